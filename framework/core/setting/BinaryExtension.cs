@@ -2,7 +2,12 @@ using System.Text;
 
 namespace Vantorel;
 
-/// <summary>Binary reader and writer helpers: 7-bit encoded integers and key-scrambled short strings.</summary>
+/// <summary>
+/// Binary reader and writer helpers: 7-bit encoded integers and key-scrambled short strings.
+/// The readers and writers have same-named 64-bit methods of their own (same encoding, their own error
+/// text), which win over these in call syntax; call <c>BinaryExtension.Read7BitEncodedInt64(reader)</c>
+/// to get this one.
+/// </summary>
 public static class BinaryExtension
 {
     private const string InvalidEncodingMessage = "7 bit encoded int is invalid.";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Vantorel;
 
@@ -32,16 +33,41 @@ public sealed class DefaultSetting
 
     public void RemoveAllSettings() => m_Settings.Clear();
 
-    /// <summary>The name/value pairs in name order, as the settings file stores them.</summary>
-    public IEnumerable<KeyValuePair<string, string>> Entries => m_Settings;
-
-    /// <summary>Replaces every setting with the given pairs.</summary>
-    public void ReplaceAll(IEnumerable<KeyValuePair<string, string>> entries)
+    /// <summary>Writes the entry count, then each name and value in name order.</summary>
+    public void Serialize(BinaryWriter binaryWriter)
     {
-        m_Settings.Clear();
-        foreach (KeyValuePair<string, string> entry in entries)
+        binaryWriter.Write7BitEncodedInt32(m_Settings.Count);
+        foreach (KeyValuePair<string, string> setting in m_Settings)
         {
-            m_Settings.Add(entry.Key, entry.Value);
+            WriteText(binaryWriter, setting.Key);
+            WriteText(binaryWriter, setting.Value);
+        }
+    }
+
+    /// <summary>
+    /// Replaces every setting with those read. The entries are read in full first, so damaged data
+    /// (cut short, a repeated name) throws and leaves the settings as they were.
+    /// </summary>
+    public void Deserialize(BinaryReader binaryReader)
+    {
+        int count = binaryReader.Read7BitEncodedInt32();
+        if (count < 0)
+        {
+            throw new InvalidDataException(Utility.Text.Format("Setting count '{0}' is invalid.", count));
+        }
+
+        SortedDictionary<string, string> read = new(StringComparer.Ordinal);
+        for (int i = 0; i < count; i++)
+        {
+            string name = ReadText(binaryReader);
+            string value = ReadText(binaryReader);
+            read.Add(name, value);
+        }
+
+        m_Settings.Clear();
+        foreach (KeyValuePair<string, string> setting in read)
+        {
+            m_Settings.Add(setting.Key, setting.Value);
         }
     }
 
@@ -98,6 +124,31 @@ public sealed class DefaultSetting
     }
 
     public void SetString(string settingName, string value) => m_Settings[settingName] = value;
+
+    private static void WriteText(BinaryWriter binaryWriter, string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        binaryWriter.Write7BitEncodedInt32(bytes.Length);
+        binaryWriter.Write(bytes);
+    }
+
+    private static string ReadText(BinaryReader binaryReader)
+    {
+        int length = binaryReader.Read7BitEncodedInt32();
+        Stream stream = binaryReader.BaseStream;
+        if (length < 0 || (stream.CanSeek && length > stream.Length - stream.Position))
+        {
+            throw new EndOfStreamException(Utility.Text.Format("Text length '{0}' is past the end of the data.", length));
+        }
+
+        byte[] bytes = binaryReader.ReadBytes(length);
+        if (bytes.Length < length)
+        {
+            throw new EndOfStreamException();
+        }
+
+        return Encoding.UTF8.GetString(bytes);
+    }
 
     private bool TryGetExisting(string settingName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? value)
     {

@@ -1,3 +1,4 @@
+using Engine;
 namespace Vantorel;
 
 /// <summary>
@@ -31,7 +32,7 @@ public sealed class EventPool<T>
     {
         if (handler == null)
         {
-            FrameworkLog.Error("事件处理方法为空");
+            Log.Error("事件处理方法为空");
             return false;
         }
 
@@ -47,7 +48,7 @@ public sealed class EventPool<T>
     {
         if (handler == null)
         {
-            FrameworkLog.Error("事件处理方法为空，无法订阅");
+            Log.Error("事件处理方法为空，无法订阅");
             return;
         }
 
@@ -59,7 +60,7 @@ public sealed class EventPool<T>
 
         if (Check(id, handler))
         {
-            FrameworkLog.Error("要订阅事件的处理方法已存在");
+            Log.Error("要订阅事件的处理方法已存在");
             return;
         }
 
@@ -70,7 +71,7 @@ public sealed class EventPool<T>
     {
         if (handler == null)
         {
-            FrameworkLog.Error("事件处理方法为空，无法取消订阅");
+            Log.Error("事件处理方法为空，无法取消订阅");
             return;
         }
 
@@ -148,7 +149,7 @@ public sealed class EventPool<T>
             }
             else
             {
-                FrameworkLog.Error("事件没有对应处理方法：" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Log.Error("事件没有对应处理方法：" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
 

@@ -1,3 +1,4 @@
+using Engine;
 namespace Vantorel;
 
 /// <summary>
@@ -42,7 +43,7 @@ public static class ReferencePool
     {
         if (reference == null)
         {
-            FrameworkLog.Error("要归还的引用为空");
+            Log.Error("要归还的引用为空");
             return;
         }
 

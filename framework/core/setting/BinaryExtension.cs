@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 
 namespace Vantorel;
 
@@ -127,7 +128,7 @@ public static class BinaryExtension
         byte[] bytes = Encoding.UTF8.GetBytes(value);
         if (bytes.Length > MaxEncryptedStringBytes)
         {
-            FrameworkLog.Error(Utility.Text.Format("String '{0}' is too long.", value));
+            Log.Error(Utility.Text.Format("String '{0}' is too long.", value));
             return;
         }
 
@@ -138,7 +139,7 @@ public static class BinaryExtension
 
     private static FormatException InvalidEncoding()
     {
-        FrameworkLog.Error(InvalidEncodingMessage);
+        Log.Error(InvalidEncodingMessage);
         return new FormatException(InvalidEncodingMessage);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine;
 
 namespace Vantorel;
 
@@ -19,7 +20,7 @@ public sealed class DefaultSetting
     {
         if (results == null)
         {
-            FrameworkLog.Error("Results is invalid.");
+            Log.Error("Results is invalid.");
             return;
         }
 
@@ -157,7 +158,7 @@ public sealed class DefaultSetting
             return true;
         }
 
-        FrameworkLog.Warning(Utility.Text.Format("Setting '{0}' is not exist.", settingName));
+        Log.Warning(Utility.Text.Format("Setting '{0}' is not exist.", settingName));
         return false;
     }
 }

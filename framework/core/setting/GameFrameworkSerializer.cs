@@ -1,4 +1,5 @@
 using System.Text;
+using Engine;
 
 namespace Vantorel;
 
@@ -23,7 +24,7 @@ public abstract class GameFrameworkSerializer<T>
     {
         if (callback == null)
         {
-            FrameworkLog.Error("Serialize callback is invalid.");
+            Log.Error("Serialize callback is invalid.");
             return;
         }
 
@@ -38,7 +39,7 @@ public abstract class GameFrameworkSerializer<T>
     {
         if (callback == null)
         {
-            FrameworkLog.Error("Deserialize callback is invalid.");
+            Log.Error("Deserialize callback is invalid.");
             return;
         }
 
@@ -49,7 +50,7 @@ public abstract class GameFrameworkSerializer<T>
     {
         if (callback == null)
         {
-            FrameworkLog.Error("Try get value callback is invalid.");
+            Log.Error("Try get value callback is invalid.");
             return;
         }
 
@@ -61,7 +62,7 @@ public abstract class GameFrameworkSerializer<T>
     {
         if (m_SerializeCallbacks.Count <= 0)
         {
-            FrameworkLog.Error("No serialize callback registered.");
+            Log.Error("No serialize callback registered.");
         }
 
         return Serialize(stream, data, m_LatestSerializeCallbackVersion);
@@ -74,7 +75,7 @@ public abstract class GameFrameworkSerializer<T>
         binaryWriter.Write(version);
         if (!m_SerializeCallbacks.TryGetValue(version, out SerializeCallback? callback))
         {
-            FrameworkLog.Error(Utility.Text.Format("Serialize callback '{0}' is not exist.", version));
+            Log.Error(Utility.Text.Format("Serialize callback '{0}' is not exist.", version));
             return false;
         }
 
@@ -89,7 +90,7 @@ public abstract class GameFrameworkSerializer<T>
         byte version = binaryReader.ReadByte();
         if (!m_DeserializeCallbacks.TryGetValue(version, out DeserializeCallback? callback))
         {
-            FrameworkLog.Error(Utility.Text.Format("Deserialize callback '{0}' is not exist.", version));
+            Log.Error(Utility.Text.Format("Deserialize callback '{0}' is not exist.", version));
             return default;
         }
 
@@ -105,7 +106,7 @@ public abstract class GameFrameworkSerializer<T>
         byte version = binaryReader.ReadByte();
         if (!m_TryGetValueCallbacks.TryGetValue(version, out TryGetValueCallback? callback))
         {
-            FrameworkLog.Error(Utility.Text.Format("Try get value callback '{0}' is not exist.", version));
+            Log.Error(Utility.Text.Format("Try get value callback '{0}' is not exist.", version));
             return false;
         }
 
@@ -123,9 +124,8 @@ public abstract class GameFrameworkSerializer<T>
             return;
         }
 
-        FrameworkLog.Error(Utility.Text.Format(
-            "Header is invalid, need '{0}{1}{2}', current '{3}{4}{5}'.",
-            (char)header[0], (char)header[1], (char)header[2], Letter(found, 0), Letter(found, 1), Letter(found, 2)));
+        Log.Error($"Header is invalid, need '{(char)header[0]}{(char)header[1]}{(char)header[2]}', "
+                  + $"current '{Letter(found, 0)}{Letter(found, 1)}{Letter(found, 2)}'.");
     }
 
     // A truncated stream has fewer than three header bytes; the missing ones show as nothing.

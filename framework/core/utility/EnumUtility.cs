@@ -1,3 +1,4 @@
+using Engine;
 namespace Vantorel;
 
 /// <summary>Conversions between enum values, their names and their numbers.</summary>
@@ -19,7 +20,7 @@ public static class EnumUtility
         }
         catch (Exception exception) when (exception is ArgumentException or OverflowException)
         {
-            FrameworkLog.Error(Utility.Text.Format("转换枚举{0}失败:{1}", enumString, exception.Message));
+            Log.Error(Utility.Text.Format("转换枚举{0}失败:{1}", enumString, exception.Message));
             return default;
         }
     }

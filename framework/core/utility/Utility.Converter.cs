@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Engine;
 
 namespace Vantorel;
 
@@ -207,7 +208,7 @@ public static partial class Utility
         {
             if (value == null)
             {
-                FrameworkLog.Error("Value is invalid.");
+                Log.Error("Value is invalid.");
                 return null;
             }
 
@@ -219,7 +220,7 @@ public static partial class Utility
         {
             if (value == null)
             {
-                FrameworkLog.Error("Value is invalid.");
+                Log.Error("Value is invalid.");
                 return null;
             }
 
@@ -230,7 +231,7 @@ public static partial class Utility
         {
             if (ScreenDpi <= 0)
             {
-                FrameworkLog.Error("You must set screen DPI first.");
+                Log.Error("You must set screen DPI first.");
             }
         }
 
@@ -238,13 +239,13 @@ public static partial class Utility
         {
             if (buffer == null)
             {
-                FrameworkLog.Error("Buffer is invalid.");
+                Log.Error("Buffer is invalid.");
                 return false;
             }
 
             if (startIndex < 0 || startIndex + width > buffer.Length)
             {
-                FrameworkLog.Error("Start index is invalid.");
+                Log.Error("Start index is invalid.");
                 return false;
             }
 

@@ -1,3 +1,4 @@
+using Engine;
 namespace Vantorel;
 
 public static partial class Utility
@@ -20,13 +21,13 @@ public static partial class Utility
 
             if (code == null)
             {
-                FrameworkLog.Error("Code is invalid.");
+                Log.Error("Code is invalid.");
                 return bytes;
             }
 
             if (code.Length == 0)
             {
-                FrameworkLog.Error("Code length is invalid.");
+                Log.Error("Code length is invalid.");
                 return bytes;
             }
 

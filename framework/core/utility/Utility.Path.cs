@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using IOPath = System.IO.Path;
+using Engine;
 
 namespace Vantorel;
 
@@ -35,7 +35,7 @@ public static partial class Utility
         {
             if (string.IsNullOrEmpty(directoryName))
             {
-                FrameworkLog.Error("Directory name is invalid.");
+                Log.Error("Directory name is invalid.");
                 return false;
             }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Engine;
 
 namespace Vantorel;
 
@@ -18,7 +19,7 @@ public static partial class Utility
         {
             if (format == null)
             {
-                FrameworkLog.Error("Format is invalid.");
+                Log.Error("Format is invalid.");
                 return null;
             }
 
@@ -30,7 +31,7 @@ public static partial class Utility
         {
             if (format == null)
             {
-                FrameworkLog.Error("Format is invalid.");
+                Log.Error("Format is invalid.");
                 return null;
             }
 
@@ -42,7 +43,7 @@ public static partial class Utility
         {
             if (format == null)
             {
-                FrameworkLog.Error("Format is invalid.");
+                Log.Error("Format is invalid.");
                 return null;
             }
 
@@ -53,13 +54,13 @@ public static partial class Utility
         {
             if (format == null)
             {
-                FrameworkLog.Error("Format is invalid.");
+                Log.Error("Format is invalid.");
                 return null;
             }
 
             if (args == null)
             {
-                FrameworkLog.Error("Args is invalid.");
+                Log.Error("Args is invalid.");
                 return null;
             }
 

@@ -20,9 +20,9 @@ public sealed class EventPoolTests : IDisposable
         ReferencePool.ClearAll();
     }
 
-    private void First(object sender, GlobalEventArgs e) => m_Calls.Add("first:" + e.GetType().Name);
+    private void First(object? sender, GlobalEventArgs e) => m_Calls.Add("first:" + e.GetType().Name);
 
-    private void Second(object sender, GlobalEventArgs e) => m_Calls.Add("second:" + e.GetType().Name);
+    private void Second(object? sender, GlobalEventArgs e) => m_Calls.Add("second:" + e.GetType().Name);
 
     private void Fire<T>()
         where T : GlobalEventArgs, new()
@@ -163,7 +163,7 @@ public sealed class EventPoolTests : IDisposable
     [Fact]
     public void A_handler_that_unsubscribes_itself_does_not_disturb_the_delivery_in_progress()
     {
-        void Once(object sender, GlobalEventArgs e)
+        void Once(object? sender, GlobalEventArgs e)
         {
             m_Calls.Add("once");
             m_Pool.Unsubscribe(PotionEventArgs.EventId, Once);

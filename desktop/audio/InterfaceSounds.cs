@@ -17,12 +17,12 @@ internal static class InterfaceSounds
         {
             Sparkle(s, 16, 0.75);
             s.Noise(0, 0.8, 0.25, new Envelope(0.3, 0, 0.4), 1500, 3600, 2);
-            foreach (int note in new[] { 84, 88, 91 }) s.Partials(0.05, 1.0, Music.Hz(note), 0.18, Envelope.Hit(0.35, 0.01), 1, 0.2);
+            foreach (int note in new[] { 84, 88, 91 }) s.Partials(0.05, 1.0, MenuTune.Hz(note), 0.18, Envelope.Hit(0.35, 0.01), 1, 0.2);
         });
         yield return new("BoneMatchedSound", 0.95, LoopKind.None, 1, s =>
         {
-            Bell(s, 0, Music.Hz(84), 0.8);     // C6
-            Bell(s, 0.11, Music.Hz(91), 1);    // G6
+            Bell(s, 0, MenuTune.Hz(84), 0.8);     // C6
+            Bell(s, 0.11, MenuTune.Hz(91), 1);    // G6
         });
         yield return new("CharacterSelected", 0.8, LoopKind.None, 1, s =>
         {
@@ -30,14 +30,14 @@ internal static class InterfaceSounds
             for (int i = 0; i < notes.Length; i++)
             {
                 double at = i * 0.085, dur = i == notes.Length - 1 ? 0.5 : 0.3;
-                s.Partials(at, dur, Music.Hz(notes[i]), 1, Envelope.Hit(i == notes.Length - 1 ? 0.2 : 0.1, 0.004), 1, 0.35, 0.12);
+                s.Partials(at, dur, MenuTune.Hz(notes[i]), 1, Envelope.Hit(i == notes.Length - 1 ? 0.2 : 0.1, 0.004), 1, 0.35, 0.12);
             }
         });
         yield return new("CharacterUnlockedSound", 1.7, LoopKind.None, 1, s =>
         {
             int[] pickup = [67, 72, 76, 79]; // G4 C5 E5 G5
-            for (int i = 0; i < pickup.Length; i++) Brass(s, i * 0.11, 0.13, Music.Hz(pickup[i]), 0.7);
-            foreach (int note in new[] { 72, 76, 79, 84 }) Brass(s, 0.46, 1.2, Music.Hz(note), 0.45);
+            for (int i = 0; i < pickup.Length; i++) Brass(s, i * 0.11, 0.13, MenuTune.Hz(pickup[i]), 0.7);
+            foreach (int note in new[] { 72, 76, 79, 84 }) Brass(s, 0.46, 1.2, MenuTune.Hz(note), 0.45);
             Sparkle(s, 8, 0.6, start: 0.5);
         });
         yield return new("ThermometerSound", 0.72, LoopKind.None, 0.85, s =>
@@ -47,8 +47,8 @@ internal static class InterfaceSounds
         });
         yield return new("WrongFruitBlenderedSound", 0.5, LoopKind.None, 0.85, s =>
         {
-            s.Tone(0, 0.17, 150, 140, 1, new Envelope(0.01, 0, 0.03), Wave.Square);
-            s.Tone(0.24, 0.22, 150, 125, 1, new Envelope(0.01, 0, 0.05), Wave.Square);
+            s.Tone(0, 0.17, 150, 140, 1, new Envelope(0.01, 0, 0.03), Waveform.Square);
+            s.Tone(0.24, 0.22, 150, 125, 1, new Envelope(0.01, 0, 0.05), Waveform.Square);
             s.LowPass(1400);
         });
         yield return new("CameraSound", 0.35, LoopKind.None, 1, s =>

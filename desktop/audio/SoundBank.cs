@@ -27,7 +27,7 @@ public sealed class SoundBank
     public static bool IsLoop(string name) => Recipes.Value.TryGetValue(name, out var r) && r.Loop != LoopKind.None;
 
     static readonly Lazy<Dictionary<string, SoundRecipe>> Recipes = new(() =>
-        InterfaceSounds.All().Concat(ToolSounds.All()).Append(Music.Recipe).ToDictionary(r => r.Name));
+        InterfaceSounds.All().Concat(ToolSounds.All()).Append(MenuTune.Recipe).ToDictionary(r => r.Name));
 
     /// <summary>Synthesises every clip, in parallel (each recipe has its own seeded noise, so order does not matter).</summary>
     public static SoundBank Create()

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Desktop.Audio;
 
 /// <summary>Oscillator shapes. The non-sine ones are naive (aliased) and meant to be filtered.</summary>
-internal enum Wave { Sine, Triangle, Saw, Square }
+internal enum Waveform { Sine, Triangle, Saw, Square }
 
 /// <summary>
 /// A mono sample buffer that sound recipes draw into: tones, filtered noise, and a few finishing passes.
@@ -46,14 +46,14 @@ internal sealed class Synth
     public double NextRandom() => (NextNoise() + 1f) * 0.5f * 0.9999999;
 
     /// <summary>A tone whose frequency glides exponentially from f0 to f1 over its duration.</summary>
-    public void Tone(double at, double dur, double f0, double f1, double amp, Envelope env, Wave wave = Wave.Sine)
+    public void Tone(double at, double dur, double f0, double f1, double amp, Envelope env, Waveform wave = Waveform.Sine)
     {
         double ratio = f1 / f0;
         Tone(at, dur, ratio == 1 ? _ => f0 : u => f0 * Math.Pow(ratio, u), amp, env, wave);
     }
 
     /// <summary>A tone whose frequency follows <paramref name="frequency"/> of the note's progress (0 to 1).</summary>
-    public void Tone(double at, double dur, Func<double, double> frequency, double amp, Envelope env, Wave wave = Wave.Sine)
+    public void Tone(double at, double dur, Func<double, double> frequency, double amp, Envelope env, Waveform wave = Waveform.Sine)
     {
         var voice = Levels(dur, env);
         double phase = 0, step = 0;
@@ -177,11 +177,11 @@ internal sealed class Synth
         return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * (x - i);
     }
 
-    static double Shape(Wave wave, double phase) => wave switch
+    static double Shape(Waveform wave, double phase) => wave switch
     {
-        Wave.Sine => Sine(phase),
-        Wave.Triangle => phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase,
-        Wave.Saw => 2 * phase - 1,
+        Waveform.Sine => Sine(phase),
+        Waveform.Triangle => phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase,
+        Waveform.Saw => 2 * phase - 1,
         _ => phase < 0.5 ? 1 : -1,
     };
 

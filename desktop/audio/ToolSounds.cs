@@ -30,7 +30,7 @@ internal static class ToolSounds
         });
         yield return new("LaserSound", 1.0, LoopKind.Wrap, 0.9, s =>
         {
-            for (int i = 0; i < 3; i++) s.Tone(i / 3.0, 0.22, 2200, 280, 1, Envelope.Hit(0.08), Wave.Triangle);
+            for (int i = 0; i < 3; i++) s.Tone(i / 3.0, 0.22, 2200, 280, 1, Envelope.Hit(0.08), Waveform.Triangle);
             s.LowPass(4500);
         });
         yield return new("SpraySound", 1.0, LoopKind.Crossfade, 0.7, s =>
@@ -54,7 +54,7 @@ internal static class ToolSounds
             foreach (double at in new[] { 0.0, 0.5 })
             {
                 s.Noise(at, 0.35, 1, new Envelope(0.05, 0.12), 700, 1100, 2);
-                s.Tone(at, 0.22, 220, 170, 0.3, new Envelope(0.02, 0.08), Wave.Triangle);
+                s.Tone(at, 0.22, 220, 170, 0.3, new Envelope(0.02, 0.08), Waveform.Triangle);
             }
         });
         yield return new("DryerSound", 1.0, LoopKind.Crossfade, 0.7, s =>
@@ -79,7 +79,7 @@ internal static class ToolSounds
         {
             s.Noise(0, 0.2, 1, new Envelope(0.02, 0.08), 1500, 3600, 3);
             s.Tone(0.19, 0.12, 600, 900, 0.6, Envelope.Hit(0.03));
-            s.Partials(0.24, 0.25, Music.Hz(88), 0.25, Envelope.Hit(0.08), 1, 0.2);
+            s.Partials(0.24, 0.25, MenuTune.Hz(88), 0.25, Envelope.Hit(0.08), 1, 0.2);
         });
         yield return new("SmallClockSound", 1.0, LoopKind.Wrap, 0.9, s =>
         {
@@ -93,7 +93,7 @@ internal static class ToolSounds
             foreach (double at in new[] { 0.0, 0.5 })
             {
                 s.Noise(at, 0.35, 1, new Envelope(0.03, 0.12), 300, 700, 4, t => 0.7 + 0.3 * Synth.Sine(30 * t));
-                s.Tone(at, 0.3, 180, 320, 0.25, new Envelope(0.03, 0.1), Wave.Triangle);
+                s.Tone(at, 0.3, 180, 320, 0.25, new Envelope(0.03, 0.1), Waveform.Triangle);
             }
         });
         yield return new("SpongeSound", 1.0, LoopKind.Crossfade, 0.85, s =>
@@ -125,7 +125,7 @@ internal static class ToolSounds
         });
         yield return new("ElectroshockSound", 1.0, LoopKind.Crossfade, 0.8, s =>
         {
-            s.Tone(0, s.Duration, 120, 120, 0.45, Envelope.Steady, Wave.Square);
+            s.Tone(0, s.Duration, 120, 120, 0.45, Envelope.Steady, Waveform.Square);
             for (int i = 0; i < 40; i++)
                 s.Hiss(s.NextRandom() * s.Duration, 0.004 + s.NextRandom() * 0.008, 1, Envelope.Hit(0.004), 1500);
             s.LowPass(6000);
@@ -162,7 +162,7 @@ internal static class ToolSounds
         {
             // The motor spins up over a third of a second, then whirrs with the fruit knocking about.
             Func<double, double> speed = u => 70 + 105 * Math.Min(1, u * 1.5 / 0.35);
-            s.Tone(0, 1.5, speed, 0.6, new Envelope(0.02, 0, 0.3), Wave.Saw);
+            s.Tone(0, 1.5, speed, 0.6, new Envelope(0.02, 0, 0.3), Waveform.Saw);
             s.Noise(0.1, 1.4, 0.5, new Envelope(0.2, 0, 0.3), 900, 900, 1, t => 0.5 + 0.5 * Synth.Sine(17 * t));
             s.LowPass(3500);
         });

@@ -4,7 +4,7 @@ namespace Desktop.Audio;
 /// The menu tune: sixteen bars of a gentle C-major melody on a music-box voice, soft chords and a round bass,
 /// at 120 beats a minute (32 s). Notes ringing past the last bar wrap onto the first, so the loop has no seam.
 /// </summary>
-internal static class Music
+internal static class MenuTune
 {
     const double Beat = 0.5;
     const int BeatsPerBar = 4;

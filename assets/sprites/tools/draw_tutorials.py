@@ -133,7 +133,7 @@ def t_thermometer(d):
 def clock_small(d):
     import draw_ui as U
     U.clock_face(d)
-    d.open("rotate(60 80 86)")
+    d.open("rotate(60 80 80)")
     U.clock_hand(d)
     d.close()
 
@@ -143,7 +143,10 @@ def t_dressing(d):
     d.el("path", fill=d.shade("#FFE9D2", 0.5, 0.15), sw=d.sw * 0.8,
          d="M70 232 Q56 150 100 140 Q128 152 156 140 Q200 150 186 232 Z")
     d.el("circle", fill=d.shade("#FFE9D2", 0.5, 0.15), sw=d.sw * 0.8, cx=128, cy=104, r=46)
-    embed(d, T.pyjamas, 170, 78, 0.45, 256)
+    for x in (112, 144):
+        d.flat("circle", PLUM, cx=x, cy=100, r=6)
+    d.line("M114 118 Q128 130 142 118", PLUM, d.sw * 0.8)
+    embed(d, T.pyjamas, 176, 78, 0.45, 256)
     drop_arrow(d, 150, 110, 128, 176)
     for (x, y) in ((62, 84), (206, 150)):
         d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (

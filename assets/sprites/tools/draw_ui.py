@@ -131,6 +131,8 @@ def check_icon(d):
 
 
 def clock_face(d):
+    # shifted up so the dial's centre is the sprite's centre (80, 80)
+    d.open("translate(0 -6)")
     d.shadow(80, 150, 56, 8, 0.28)
     # bells and feet make it a friendly alarm clock
     for s in (-1, 1):
@@ -144,13 +146,16 @@ def clock_face(d):
         r = 4.5 if i % 3 == 0 else 2.5
         d.flat("circle", PLUM, cx=80 + 35 * math.sin(a), cy=86 - 35 * math.cos(a), r=r)
     d.highlight(60, 54, 16, 7, -30, 0.5)
+    d.close()
 
 
 def clock_hand(d):
-    # Same frame as clock_face; the hand turns around the face's centre (80, 86) = its bottom end.
+    # Same frame as clock_face; the hand turns around the sprite's centre (80, 80) = its bottom end.
+    d.open("translate(0 -6)")
     d.el("path", fill=d.shade(PINK, 0.4, 0.1), sw=d.sw * 0.7,
          d="M75 86 L76 50 Q80 42 84 50 L85 86 Z")
     d.el("circle", fill=d.shade(PINK, 0.4, 0.1), sw=d.sw * 0.7, cx=80, cy=86, r=7)
+    d.close()
 
 
 def pointing_hand(d):

@@ -34,13 +34,14 @@ def main(out, state="idle"):
                    state, "patient_mouth_happy")]
     parts += [place(n, 0, 20, 600, 900) for n in layers]
     if state != "dressed":
-        inj = [("injury_dirt", -85, 310, 90), ("injury_dirt", 70, -150, 90), ("injury_bruise", -125, 150, 90),
-               ("injury_bump", 40, 395, 80), ("injury_scratch_redness", -160, -110, 90),
-               ("injury_scratch", -160, -110, 80), ("injury_scratch_redness", 125, 140, 90),
-               ("injury_scratch", 125, 140, 80), ("injury_wound", 55, -300, 80), ("injury_bruise", 160, -110, 90),
-               ("plaster_strip", -70, -190, 80), ("thermometer_in_mouth", 0, 95, 120)]
+        inj = [("injury_dirt", -85, 310, 100), ("injury_dirt", 70, -150, 100), ("injury_bruise", -125, 150, 100),
+               ("injury_bump", -60, 395, 80), ("injury_scratch_redness", -150, -105, 100),
+               ("injury_scratch", -150, -105, 90), ("injury_scratch_redness", 125, 140, 100),
+               ("injury_scratch", 125, 140, 90), ("injury_wound", 52, -312, 90), ("injury_bruise", 150, -105, 100),
+               ("plaster_strip", -60, -130, 100), ("injury_dirt", -62, -385, 100),
+               ("thermometer_in_mouth", 0, 90, 200)]
         if state == "sad":
-            inj.append(("target_ring", -55, -300, 110))
+            inj.append(("target_ring", -52, -312, 120))
         parts += [place(n, x, y, w) for n, x, y, w in inj]
     parts.append(place("tool_tray", 0, -560, 720, 200))
     for name, x in (("sponge", -200), ("cream_tube", 0), ("ice_pack", 200)):

@@ -131,7 +131,7 @@ def p_heart(d):
 
 
 def p_soft_circle(d):
-    d.glow(32, 32, 32, 32, WHITE, 1.0, 0.3)
+    d.glow(32, 32, 30, 30, WHITE, 1.0, 0.3)
 
 
 def build(make):

@@ -30,7 +30,7 @@ def sponge(d, active=False):
 
 def cream_tube(d, active=False):
     tool_shadow(d, 90)
-    d.open("rotate(-35 128 128)")
+    d.open("translate(-6 -20) rotate(-35 128 128)")
     # crimped tail
     d.path("M70 56 L186 56 L180 74 L76 74 Z", lighten(BLUE, 0.2))
     for x in range(84, 176, 14):

@@ -113,6 +113,31 @@ def btn_play(d):
     icon(d, "path", d="M86 62 Q86 52 96 56 L156 98 Q164 104 156 110 L96 152 Q86 156 86 146 Z")
 
 
+def btn_turn_hand(d):
+    # two curved arrows chasing each other: turn the patient's hand
+    button_base(d, ORANGE)
+    for rot in (0, 180):
+        d.open("rotate(%d 80 76)" % rot)
+        d.line("M46 70 A36 36 0 0 1 106 50", PLUM, d.sw * 2.8)
+        d.line("M46 70 A36 36 0 0 1 106 50", WHITE, d.sw * 1.4)
+        d.el("path", fill=d.shade(WHITE, 0.5, 0.08), sw=d.sw * 0.7, d="M98 36 L122 50 L100 64 Z")
+        d.close()
+
+
+def btn_rate(d):
+    button_base(d, ORANGE)
+    d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+        star_path(80, 80, 42, 19), d.shade(YELLOW, 0.55, 0.1), PLUM, f(d.sw * 0.85)))
+
+
+def btn_camera(d):
+    button_base(d, BLUE)
+    icon(d, "path", d="M44 60 L62 60 L70 48 L90 48 L98 60 L116 60 Q124 60 124 68 L124 104 Q124 112 116 112 "
+                      "L44 112 Q36 112 36 104 L36 68 Q36 60 44 60 Z")
+    d.el("circle", fill=d.shade(BLUE, 0.4, 0.1), sw=d.sw * 0.8, cx=80, cy=86, r=17)
+    d.flat("circle", WHITE, cx=74, cy=80, r=5, opacity=0.8)
+
+
 def check_marker_empty(d):
     d.el("circle", fill=WHITE, sw=d.sw, cx=32, cy=32, r=24, opacity=0.85)
     d.el("circle", fill="none", stroke=lighten(PLUM, 0.6), sw=d.sw * 0.7, cx=32, cy=32, r=15)
@@ -172,7 +197,7 @@ def pointing_hand(d):
 
 
 def card(d, w, h, r, color, band=None):
-    d.shadow(w / 2, h - 10, w * 0.44, 16, 0.25)
+    d.shadow(w / 2, h - 16, w * 0.44, 12, 0.25)
     d.el("rect", fill=darken(color, 0.2), sw=d.sw, x=10, y=18, width=w - 20, height=h - 34, rx=r)
     d.el("rect", fill=d.linear(lighten(color, 0.6), color), sw=d.sw, x=10, y=8, width=w - 20, height=h - 36, rx=r)
     if band:
@@ -218,7 +243,8 @@ SPRITES = [
     ("btn_next_phase", 160, btn_next_phase), ("btn_prev_phase", 160, btn_prev_phase), ("btn_home", 160, btn_home),
     ("btn_next_patient", 160, btn_next_patient), ("btn_settings", 160, btn_settings),
     ("btn_sound_on", 160, btn_sound_on), ("btn_sound_off", 160, btn_sound_off), ("btn_close", 160, btn_close),
-    ("btn_done", 160, btn_done), ("btn_play", 220, btn_play),
+    ("btn_done", 160, btn_done), ("btn_play", 220, btn_play), ("btn_turn_hand", 160, btn_turn_hand),
+    ("btn_rate", 160, btn_rate), ("btn_camera", 160, btn_camera),
     ("check_marker_empty", 64, check_marker_empty), ("check_marker_done", 64, check_marker_done),
     ("check_icon", 128, check_icon), ("clock_face", 160, clock_face), ("clock_hand", 160, clock_hand),
     ("pointing_hand", 160, pointing_hand), ("lock_icon", 128, lock_icon),

@@ -26,7 +26,7 @@ def place(name, cx, cy, w, h=None):
 
 def main(out, state="idle"):
     parts = [place("room_background", 0, 0, 720, 1280), place("top_bar", 0, 580, 720, 120)]
-    layers = ["patient_ears_round", "patient_body", "patient_arm_left", "patient_arm_right"]
+    layers = ["patient_ears_round", "patient_body", "patient_shorts", "patient_arm_left", "patient_arm_right"]
     if state == "dressed":
         layers.append("patient_clothes")
     layers += ["patient_head", "patient_hair_tuft", "patient_cheeks",

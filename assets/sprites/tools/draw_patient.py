@@ -168,6 +168,14 @@ def mouth_sad(d):
            PLUM, d.sw * 0.7)
 
 
+def brows_sad(d):
+    # worried brows, raised toward the middle; shown with the sad mouth
+    for (ex, ey), s in zip(EYES, (-1, 1)):
+        # inner end (toward the nose) higher than the outer end reads as worried, not cross
+        d.line("M%s %s Q%s %s %s %s" % (f(ex - s * 36), f(ey - 102), f(ex + s * 4), f(ey - 96), f(ex + s * 34),
+                                        f(ey - 76)), PLUM, d.sw * 0.9)
+
+
 def tear(d):
     # Shown with the sad mouth if the scene likes: a soft blue drop under the left eye.
     ex, ey = EYES[0]
@@ -222,6 +230,7 @@ LAYERS = {
     "patient_mouth_happy": mouth_happy,
     "patient_mouth_sad": mouth_sad,
     "patient_tear": tear,
+    "patient_brows_sad": brows_sad,
     "patient_clothes": clothes,
 }
 

@@ -205,6 +205,10 @@ def card(d, w, h, r, color, band=None):
              d="M10 110 L10 %s A%s %s 0 0 1 %s 8 L%s 8 A%s %s 0 0 1 %s %s L%s 110 Z" % (
                  f(8 + r), f(r), f(r), f(10 + r), f(w - 10 - r), f(r), f(r), f(w - 10), f(8 + r), f(w - 10)))
         d.highlight(70, 34, 46, 10, -4, 0.4)
+        for dx in (-60, 0, 60):
+            d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+                heart_path(w / 2 + dx, 60, 16 if dx == 0 else 10), d.shade(WHITE, 0.5, 0.08), PLUM,
+                f(d.sw * 0.6)))
     else:
         d.highlight(r + 30, 34, r, 9, -4, 0.45)
 

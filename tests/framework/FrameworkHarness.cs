@@ -5,14 +5,13 @@ using Vantorel;
 namespace Tests.Framework;
 
 /// <summary>
-/// A headless engine with clean framework statics. <see cref="Start"/> builds the framework root node
+/// A headless engine with clean framework statics (see <see cref="FrameworkReset"/>). <see cref="Start"/> builds the framework root node
 /// "Game Framework" and runs its first frame.
 /// </summary>
 internal sealed class FrameworkHarness : IDisposable
 {
     public FrameworkHarness()
     {
-        ResetFrameworkStatics();
         Engine = new Harness();
     }
 
@@ -33,13 +32,5 @@ internal sealed class FrameworkHarness : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        ResetFrameworkStatics();
-    }
-
-    private static void ResetFrameworkStatics()
-    {
-        GameEntry.ResetStatics();
-        ReferencePool.ClearAll();
-        Utility.Json.SetJsonHelper(new JsonAdapter());
     }
 }

@@ -37,7 +37,7 @@ public sealed class GpuTexture : IDisposable
             texture = Raylib.LoadTextureFromImage(raw);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new GpuTexture(texture, pixelsPerUnit, placeholder);
     }

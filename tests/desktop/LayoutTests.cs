@@ -1,6 +1,6 @@
 using System.Numerics;
 using Desktop.Input;
-using Desktop.Text;
+using Desktop.Typography;
 using Desktop.Window;
 
 namespace Tests.Desktop;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Desktop.Text;
+namespace Desktop.Typography;
 
 /// <summary>
 /// Breaks text into lines that fit a width: at spaces for words, between any two characters of Chinese (which has

@@ -1,0 +1,57 @@
+namespace Engine;
+
+/// <summary>The running application: data folders, quitting, platform switches the game may set.</summary>
+public static class Application
+{
+    static string? persistentDataPath;
+
+    /// <summary>The user's data folder for this game (XDG data dir on Linux, app data elsewhere), created on
+    /// first use. Tests point it at a temporary folder.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            persistentDataPath ??= DefaultDataPath();
+            Directory.CreateDirectory(persistentDataPath);
+            return persistentDataPath;
+        }
+        set => persistentDataPath = value;
+    }
+
+    public static bool RunInBackground { get; set; }
+    /// <summary>Keep the screen awake (a request to the host; the desktop ignores it).</summary>
+    public static bool NeverSleep { get; set; }
+    public static bool QuitRequested { get; private set; }
+    /// <summary>"Android", "Desktop", "Editor" … as the host says; the desktop leaves "Desktop".</summary>
+    public static string Platform { get; set; } = "Desktop";
+    /// <summary>The system's language name ("English", "ChineseSimplified", …).</summary>
+    public static string SystemLanguage { get; set; } = "English";
+    /// <summary>Raised when a screen resolution is requested; the desktop may honour it.</summary>
+    public static event Action<int, int, bool>? ResolutionRequested;
+
+    /// <summary>Asks the host to end the run; the quit callbacks follow from the host's loop.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    public static void SetResolution(int width, int height, bool fullScreen) =>
+        ResolutionRequested?.Invoke(width, height, fullScreen);
+
+    static string DefaultDataPath()
+    {
+        var root = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(root))
+            root = OperatingSystem.IsLinux()
+                ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+                : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        return System.IO.Path.Combine(root, "TinyClinic");
+    }
+
+    internal static void Reset()
+    {
+        QuitRequested = false;
+        RunInBackground = false;
+        NeverSleep = false;
+        Platform = "Desktop";
+        SystemLanguage = "English";
+        ResolutionRequested = null;
+    }
+}

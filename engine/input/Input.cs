@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One pointer, the Escape key and typed characters, as of the current frame. Pointer coordinates are pixels of
+/// the 720 × 1280 virtual screen with the origin at the bottom left.
+/// </summary>
+public static class Input
+{
+    static Vector2 lastPosition;
+    static bool wasHeld;
+    static bool first = true;
+
+    public static IInputSource Source { get; set; } = new ScriptedInput();
+
+    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 PointerDelta { get; private set; }
+    public static bool PointerHeld { get; private set; }
+    public static bool PointerDown { get; private set; }
+    public static bool PointerUp { get; private set; }
+    public static bool EscapeDown { get; private set; }
+    /// <summary>Characters typed this frame.</summary>
+    public static string InputString { get; private set; } = "";
+    /// <summary>Off: one pointer for the whole run (the only mode the desktop has).</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && PointerDown;
+    public static bool GetMouseButton(int button) => button == 0 && PointerHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && PointerUp;
+
+    /// <summary>"Mouse X" / "Mouse Y": the pointer's movement this frame, in pixels × 0.1.</summary>
+    public static float GetAxis(string axis) => axis switch
+    {
+        "Mouse X" => PointerDelta.X * 0.1f,
+        "Mouse Y" => PointerDelta.Y * 0.1f,
+        _ => LogUnknownAxis(axis),
+    };
+
+    static float LogUnknownAxis(string axis)
+    {
+        Log.Error($"Input axis '{axis}' is not set up.");
+        return 0f;
+    }
+
+    internal static void BeginFrame()
+    {
+        var position = Source.PointerPosition;
+        var held = Source.PointerHeld;
+        PointerDelta = first ? Vector2.Zero : position - lastPosition;
+        first = false;
+        lastPosition = position;
+        MousePosition = position;
+        PointerDown = held && !wasHeld;
+        PointerUp = !held && wasHeld;
+        PointerHeld = held;
+        wasHeld = held;
+        EscapeDown = Source.EscapePressed;
+        InputString = Source.TakeTypedText();
+    }
+
+    internal static void Reset()
+    {
+        Source = new ScriptedInput();
+        lastPosition = MousePosition = PointerDelta = Vector2.Zero;
+        wasHeld = PointerHeld = PointerDown = PointerUp = EscapeDown = false;
+        first = true;
+        InputString = "";
+        MultiTouchEnabled = true;
+    }
+}

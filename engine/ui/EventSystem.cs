@@ -21,9 +21,6 @@ public static class EventSystem
     /// <summary>Pointer travel, in virtual-screen pixels, before a press becomes a drag.</summary>
     public static float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Finds the collider under a world point; the physics module answers.</summary>
-    internal static Func<Vector2, Collider2D?> ColliderAt = DefaultColliderAt;
-
     static readonly PointerEventData data = new();
     static Node? pressNode;
     static Node? dragNode;
@@ -73,7 +70,7 @@ public static class EventSystem
             data.PressedNode = null;
             InputField.PressedOn(null);
             var world = Camera.Main.ScreenToWorldPoint(new Vector3(Input.MousePosition.X, Input.MousePosition.Y, Canvas.Depth));
-            colliderNode = ColliderAt(new Vector2(world.X, world.Y))?.Node;
+            colliderNode = Physics2D.OverlapPoint(new Vector2(world.X, world.Y))?.Node;
             Send(colliderNode, Event.ColliderDown);
             return;
         }
@@ -188,12 +185,9 @@ public static class EventSystem
         }
     }
 
-    static Collider2D? DefaultColliderAt(Vector2 world) => null;
-
     internal static void Reset()
     {
         DragThreshold = 10f;
-        ColliderAt = DefaultColliderAt;
         pressNode = dragNode = colliderNode = null;
         pressing = dragging = eligibleForClick = false;
         data.PressedNode = null;

@@ -188,28 +188,29 @@ public class PointerRoutingTests
         public void OnColliderUp() => Events.Add("up");
     }
 
-    sealed class FakeCollider : Collider2D { }
-
     [Fact]
     public void Press_missing_the_interface_reaches_the_collider_under_the_pointer()
     {
         using var h = new Harness();
         var canvas = Canvas.CreateRoot();
         ImageBox("Panel", canvas, 0, 400);
-        var tool = new Node("Tool");
-        var collider = tool.AddComponent<FakeCollider>();
+        // A world tool under the panel and another one in the open.
+        var hidden = new Node("Hidden") { LocalPosition = new Vector3(0, 4, 0) };
+        hidden.AddComponent<BoxCollider2D>();
+        var hiddenLog = hidden.AddComponent<ColliderLog>();
+        var tool = new Node("Tool") { LocalPosition = new Vector3(1, -0.64f, 0) };
+        tool.AddComponent<BoxCollider2D>();
         var log = tool.AddComponent<ColliderLog>();
-        var asked = new List<Vector2>();
-        EventSystem.ColliderAt = p => { asked.Add(p); return collider; };
+        var disabled = tool.AddComponent<ColliderLog>();
+        disabled.Enabled = false;
 
-        h.Press(Screen(0, 400)); // on the panel: the interface takes it
-        h.Release();
-        Assert.Empty(asked);
+        h.Click(Screen(0, 400)); // on the panel: the interface takes it
+        Assert.Empty(hiddenLog.Events);
 
         h.Press(Screen(100, -64));
         h.MovePointer(Screen(120, -64), 2);
         h.Release();
-        Assert.Equal(new Vector2(1, -0.64f), asked.Single());
         Assert.Equal(new[] { "down", "drag", "drag", "up" }, log.Events);
+        Assert.Empty(disabled.Events);
     }
 }

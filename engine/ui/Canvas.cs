@@ -7,6 +7,12 @@ namespace Engine;
 /// siblings on top; canvases at the roots stack by <see cref="SortingOrder"/>, then by root order. A canvas inside
 /// another one joins its parent's drawing unless it overrides the sorting, in which case it stacks as its own
 /// layer by its order. A disabled canvas hides its subtree.
+/// <para>Drawing reads: <see cref="GraphicsInDrawOrder"/>; for each graphic its node's
+/// <see cref="RectTransform.WorldCorners"/>, <see cref="Graphic.DrawColor"/> and <see cref="Graphic.ClipRect"/>;
+/// then <see cref="Image.Sprite"/> / <see cref="Image.PreserveAspect"/>, <see cref="RawImage.Texture"/>, or the
+/// text settings (<see cref="Text.Content"/>, <see cref="Text.FontSize"/>, <see cref="Text.Alignment"/>,
+/// <see cref="Text.Wrap"/>, <see cref="Text.Bold"/>, <see cref="Text.Font"/>); an input field's caret is
+/// <see cref="InputField.CaretPosition"/> in its text component while <see cref="InputField.IsFocused"/>.</para>
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -88,11 +88,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     internal static void ResetFocus() => focused = null;
 
-    protected internal override void Awake()
-    {
-        base.Awake();
-        ShowContent();
-    }
+    protected internal override void Awake() => ShowContent();
 
     protected internal override void Update()
     {

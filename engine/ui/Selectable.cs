@@ -7,8 +7,14 @@ namespace Engine;
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
+    Graphic? targetGraphic;
+
     /// <summary>The graphic tinted; the graphic on the same node when left unset.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic ??= Node?.GetComponent<Graphic>();
+        set => targetGraphic = value;
+    }
     public bool Interactable { get; set; } = true;
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
@@ -18,8 +24,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>Interactable here and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Node);
-
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     public virtual void OnPointerDown(PointerEventData data)
     {

@@ -6,6 +6,7 @@ public static class GameStatics
     public static void Reset()
     {
         GlobalVariables.ResetStatics();
+        LevelManager.ResetStatics();
         SoundManager.ResetStatics();
     }
 

@@ -93,7 +93,32 @@ sealed class TreatmentFixture : IDisposable
         }).ToArray();
         var wound = Ui.Rect("SewingWound", spots).AddComponent<Image>();
 
+        var stripAnimator = Ui.Animator(strip, Clips.Idle("Phase1"), Clips.Empty("Phase1To2"), Clips.Empty("Phase2To3"),
+            Clips.Empty("Phase3To4"), Clips.Empty("Phase3To2"), Clips.Empty("Phase2To1"));
+        var next = Ui.Rect("NextPhaseButton", canvas);
+        next.AddComponent<CanvasGroup>();
+        next.SetActive(false);
+        var previous = Ui.Rect("PreviousPhaseButton", canvas);
+        previous.AddComponent<CanvasGroup>();
+        var nextPatient = Ui.Rect("NextPatientButton", canvas);
+        nextPatient.SetActive(false);
+        var settings = Ui.Rect("SettingsButtonHolder", canvas);
+        Ui.Animator(Ui.Rect("SettingsAnimation", settings), new AnimationClip("SettingsClosed", 0.01f),
+            new AnimationClip("OpenSettings", 0.3f), new AnimationClip("CloseSettings", 0.3f));
+        var clock = Ui.Rect("ClockAnimationHolder", canvas);
+        Ui.Animator(Ui.Rect("Clock", clock), new AnimationClip("SmallClockActive", 3.9f));
+        clock.SetActive(false);
+        var hand = Ui.Animator(Ui.Rect("Hand", canvas), Clips.Idle("HandIdle"), new AnimationClip("FrontToBackTurn", 0.4f),
+            new AnimationClip("BackToFrontTurn", 0.4f));
+
         var level = new Node("LevelManager").AddComponent<LevelManager>();
+        level.phasesAnimator = stripAnimator;
+        level.nextPhaseButton = next;
+        level.previousPhaseButton = previous;
+        level.nextPatientButton = nextPatient;
+        level.settingsButtonHolder = settings;
+        level.clockAnimationHolder = clock;
+        level.handAnimator = hand;
         level.distanceBetweenPhases = Distance;
         level.innerItemsHolder = strip;
         level.characterHolder = holder;

@@ -1,0 +1,6 @@
+namespace Vantorel;
+
+/// <summary>Static helpers of the framework, grouped by concern in nested classes.</summary>
+public static partial class Utility
+{
+}

@@ -66,6 +66,20 @@ public sealed class Harness : IDisposable
         return condition();
     }
 
+    /// <summary>Steps frames, sleeping briefly between them, until <paramref name="condition"/> holds or
+    /// <paramref name="maxRealSeconds"/> of wall-clock time pass: for work done off the main thread (web requests).</summary>
+    public bool StepUntilRealTime(Func<bool> condition, float maxRealSeconds = 10f)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(maxRealSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return true;
+            Step();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     /// <summary>A node by path from the roots, inactive ones included; throws when absent.</summary>
     public Node Find(string path)
     {

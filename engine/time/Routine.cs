@@ -10,6 +10,7 @@ namespace Engine;
 public sealed class Routine
 {
     readonly Stack<IEnumerator> stack = new();
+    List<Routine>? waiters;
     internal readonly Component Owner;
     internal float ResumeAt;
     internal Routine? WaitingFor;
@@ -58,7 +59,7 @@ public sealed class Routine
             if (!moved)
             {
                 stack.Pop();
-                if (stack.Count == 0) { Finish(); return; }
+                if (stack.Count == 0) { Finish(); ResumeWaiters(); return; }
                 continue;
             }
             switch (top.Current)
@@ -72,6 +73,8 @@ public sealed class Routine
                     WaitingEndOfFrame = true;
                     return;
                 case Routine r:
+                    if (r.IsDone) continue;
+                    (r.waiters ??= new List<Routine>()).Add(this);
                     WaitingFor = r;
                     return;
                 case IAwaitable a:
@@ -84,6 +87,16 @@ public sealed class Routine
                     return;
             }
         }
+    }
+
+    /// <summary>A routine waiting for this one goes on in the same frame this one ends.</summary>
+    void ResumeWaiters()
+    {
+        if (waiters == null) return;
+        var list = waiters;
+        waiters = null;
+        foreach (var w in list)
+            if (!w.IsDone && w.WaitingFor == this) w.Resume();
     }
 
     internal void Finish()

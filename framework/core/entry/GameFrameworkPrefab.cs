@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Vantorel;
+
+/// <summary>
+/// The framework root node "Game Framework": <see cref="GameEntry"/> and the six framework components.
+/// The start scene builds it (or instantiates the registered prefab of that name).
+/// </summary>
+public static class GameFrameworkPrefab
+{
+    public const string Name = "Game Framework";
+
+    /// <summary>Registers the builder as the prefab "Game Framework".</summary>
+    public static void Register()
+    {
+        Resources.RegisterPrefab(Name, () => Build());
+    }
+
+    /// <summary>Builds the root node; its components wake together once the whole node is built.</summary>
+    public static Node Build(Language editorLanguage = Language.Unspecified, bool saveLanguage = true, float gameSpeed = 1f)
+    {
+        using (Runtime.Construct())
+        {
+            Node root = new(Name);
+            root.AddComponent<GameEntry>();
+            BaseComponent baseComponent = root.AddComponent<BaseComponent>();
+            baseComponent.m_EditorLanguage = editorLanguage;
+            baseComponent.m_GameSpeed = gameSpeed;
+            root.AddComponent<EventComponent>();
+            root.AddComponent<SettingComponent>();
+            root.AddComponent<LocalizationComponent>().m_SaveLanguage = saveLanguage;
+            root.AddComponent<AdComponent>();
+            root.AddComponent<AntiaddictionComponent>();
+            return root;
+        }
+    }
+}

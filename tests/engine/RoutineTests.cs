@@ -1,0 +1,109 @@
+using System.Collections;
+using Engine;
+using Engine.Testing;
+
+namespace Tests.Engine;
+
+public class RoutineTests
+{
+    sealed class Script : Component
+    {
+        public readonly List<string> Trace = new();
+
+        public IEnumerator Seconds(float s)
+        {
+            Trace.Add("begin");
+            yield return new WaitForSeconds(s);
+            Trace.Add($"after {s}");
+        }
+
+        public IEnumerator Outer()
+        {
+            Trace.Add("outer");
+            yield return StartRoutine(Seconds(0.1f));
+            Trace.Add("outer done");
+            yield return Inner();
+            Trace.Add("outer end");
+        }
+
+        IEnumerator Inner()
+        {
+            yield return null;
+            Trace.Add("inner");
+        }
+
+        public IEnumerator Named()
+        {
+            while (true)
+            {
+                Trace.Add("tick");
+                yield return null;
+            }
+        }
+
+        public IEnumerator FrameEnd()
+        {
+            yield return Wait.EndOfFrame;
+            Trace.Add($"end of frame {Time.FrameCount}");
+        }
+
+        protected internal override void LateUpdate() => Trace.Add($"late {Time.FrameCount}");
+    }
+
+    [Fact]
+    public void Waits_follow_scaled_time_and_nest()
+    {
+        using var h = new Harness { FrameTime = 0.05f };
+        var s = new Node("S").AddComponent<Script>();
+        s.StartRoutine(s.Outer());
+        Assert.Equal(new[] { "outer", "begin" }, s.Trace);
+        h.Step();
+        Assert.Equal(2, s.Trace.Count(t => !t.StartsWith("late")));
+        h.Step();
+        Assert.Equal(new[] { "outer", "begin", "after 0.1", "outer done" }, s.Trace.Where(t => !t.StartsWith("late")));
+        h.Step();
+        Assert.Equal("outer end", s.Trace.Where(t => !t.StartsWith("late")).Last());
+
+        s.Trace.Clear();
+        Time.TimeScale = 0f;
+        s.StartRoutine(s.Seconds(0.01f));
+        h.Step(20);
+        Assert.DoesNotContain("after 0.01", s.Trace);
+        Time.TimeScale = 1f;
+        h.Step();
+        Assert.Contains("after 0.01", s.Trace);
+    }
+
+    [Fact]
+    public void Stopping_by_name_handle_or_all_and_end_of_frame_after_late_update()
+    {
+        using var h = new Harness();
+        var s = new Node("S").AddComponent<Script>();
+        s.StartRoutine("Named");
+        h.Step(2);
+        s.StopRoutine("Named");
+        var count = s.Trace.Count(t => t == "tick");
+        h.Step(2);
+        Assert.Equal(count, s.Trace.Count(t => t == "tick"));
+
+        var handle = s.StartRoutine(s.Named());
+        s.StopRoutine(handle);
+        Assert.True(handle.IsDone);
+        s.StartRoutine(s.Named());
+        s.StartRoutine(s.Named());
+        s.StopAllRoutines();
+        count = s.Trace.Count(t => t == "tick");
+        h.Step();
+        Assert.Equal(count, s.Trace.Count(t => t == "tick"));
+
+        s.Trace.Clear();
+        h.Step();
+        s.StartRoutine(s.FrameEnd());
+        h.Step();
+        var frame = Time.FrameCount;
+        Assert.Equal(new[] { $"late {frame - 1}", $"late {frame}", $"end of frame {frame}" }, s.Trace);
+
+        s.StartRoutine("NoSuchRoutine");
+        Assert.Contains(h.LogLines, l => l.Contains("'NoSuchRoutine'"));
+    }
+}

@@ -50,6 +50,12 @@ public static partial class Constant
         public const string HideAutoNative = "HideAutoNative";
     }
 
+    public static class Regex
+    {
+        /// <summary>Decimal digits only; the empty text matches too.</summary>
+        public const string Num = "^[0-9]*$";
+    }
+
     /// <summary>Ad unit arguments of a quick-game channel, one per ad kind; this game's channels need none.</summary>
     public static class AdArgs
     {

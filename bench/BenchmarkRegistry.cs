@@ -6,6 +6,7 @@ public static class BenchmarkRegistry
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
         ["engine"] = EngineBenchmark.Run,
+        ["events"] = EventsBenchmark.Run,
     };
 
     public static void Report(string figure, double value, string unit) =>

@@ -35,7 +35,6 @@ public sealed partial class Node
         if (ui) Rect = new RectTransform(this);
         Runtime.RegisterRoot(this);
         if (parent != null) SetParent(parent);
-        Runtime.NodeCreated(this);
     }
 
     /// <summary>An interface node (with a rect) under <paramref name="parent"/>.</summary>

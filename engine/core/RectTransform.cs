@@ -39,7 +39,7 @@ public sealed class RectTransform
             if (parentRect == null) return Vector2.Zero;
             var size = parentRect.Size;
             var parentMin = -parentRect.Pivot * size;
-            var anchor = Vector2.Lerp(AnchorMin, AnchorMax, 0f) + (AnchorMax - AnchorMin) * Pivot;
+            var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
             return parentMin + size * anchor;
         }
     }

@@ -74,10 +74,6 @@ public static class Runtime
 
     internal static void RegisterRoot(Node node) => Roots.Add(node);
 
-    internal static void NodeCreated(Node node)
-    {
-    }
-
     internal static void ComponentAdded(Component c)
     {
         if (Constructing) { pendingAwake.Add(c); return; }

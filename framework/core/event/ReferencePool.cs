@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 namespace Vantorel;
 
@@ -8,6 +9,10 @@ namespace Vantorel;
 public static class ReferencePool
 {
     private static readonly Dictionary<string, ReferenceCollection> s_ReferenceCollections = new(StringComparer.Ordinal);
+
+    // The same collections by class, read without the lock: the per-event acquire and release then take
+    // only their collection's own lock.
+    private static readonly ConcurrentDictionary<Type, ReferenceCollection> s_CollectionsByType = new();
 
     /// <summary>The number of record classes seen, not of records.</summary>
     public static int Count
@@ -78,6 +83,7 @@ public static class ReferencePool
             }
 
             s_ReferenceCollections.Clear();
+            s_CollectionsByType.Clear();
         }
     }
 
@@ -95,15 +101,21 @@ public static class ReferencePool
 
     private static ReferenceCollection GetReferenceCollection(Type referenceType)
     {
-        string fullName = referenceType.FullName!;
+        if (s_CollectionsByType.TryGetValue(referenceType, out ReferenceCollection? collection))
+        {
+            return collection;
+        }
+
         lock (s_ReferenceCollections)
         {
-            if (!s_ReferenceCollections.TryGetValue(fullName, out ReferenceCollection? collection))
+            string fullName = referenceType.FullName!;
+            if (!s_ReferenceCollections.TryGetValue(fullName, out collection))
             {
                 collection = new ReferenceCollection();
                 s_ReferenceCollections.Add(fullName, collection);
             }
 
+            s_CollectionsByType[referenceType] = collection;
             return collection;
         }
     }

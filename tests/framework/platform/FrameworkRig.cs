@@ -13,8 +13,6 @@ internal sealed class FrameworkRig : IDisposable
     public FrameworkRig(Action<AdComponent>? configure = null, float frameTime = 1f / 60f, IAndroidActivity? activity = null)
     {
         Harness = new Harness { FrameTime = frameTime };
-        GameEntry.ResetStatics();
-        ReferencePool.ClearAll();
         AndroidBridge.ActivityProvider = () => activity ?? Activity;
         Log = new LogCapture();
         Root = GameFrameworkPrefab.Build();
@@ -45,10 +43,7 @@ internal sealed class FrameworkRig : IDisposable
 
     public void Dispose()
     {
-        AndroidBridge.ActivityProvider = null;
         Log.Dispose();
         Harness.Dispose();
-        GameEntry.ResetStatics();
-        ReferencePool.ClearAll();
     }
 }

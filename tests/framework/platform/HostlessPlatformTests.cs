@@ -20,33 +20,26 @@ public sealed class HostlessPlatformTests
         using Harness harness = new();
         RecordingActivity activity = new();
         AndroidBridge.ActivityProvider = () => activity;
-        try
-        {
-            IPlatform platform = (IPlatform)Activator.CreateInstance(type)!;
-            object[] args = ["Potion"];
-            bool[] answers =
-            [
-                platform.IsFreeApp, platform.AllowAppQuit, platform.ShowRewardedVideoAd(args), platform.ShowBannerAd(args),
-                platform.ShowInterstitialAd(InterstitialAdType.Normal, args), platform.ShowFullScreenAd(args), platform.Pay(1, args),
-                platform.Replenishment(args), platform.MoreWonderful(args), platform.ContactCustomerService(args),
-                platform.PrivacyPolicy(args), platform.Quit([2]), platform.ShowNativeAd(NativeAdType.NativeAd, args),
-                platform.ShowPushAd(PushAdType.Box, args), platform.ShowToast("hi", args), platform.HideNativeAd(NativeAdType.NativeAd, args),
-                platform.HideBannerAd(args), platform.HideInterstitialAd(InterstitialAdType.Video, args), platform.HidePushAd(PushAdType.Banner, args),
-            ];
-            platform.OutPutLog("line", PlatformLogType.Error, args);
-            platform.Login(args);
-            platform.QuitLogin(args);
-            platform.ReportAd(ReportAdType.Click, args);
+        IPlatform platform = (IPlatform)Activator.CreateInstance(type)!;
+        object[] args = ["Potion"];
+        bool[] answers =
+        [
+            platform.IsFreeApp, platform.AllowAppQuit, platform.ShowRewardedVideoAd(args), platform.ShowBannerAd(args),
+            platform.ShowInterstitialAd(InterstitialAdType.Normal, args), platform.ShowFullScreenAd(args), platform.Pay(1, args),
+            platform.Replenishment(args), platform.MoreWonderful(args), platform.ContactCustomerService(args),
+            platform.PrivacyPolicy(args), platform.Quit([2]), platform.ShowNativeAd(NativeAdType.NativeAd, args),
+            platform.ShowPushAd(PushAdType.Box, args), platform.ShowToast("hi", args), platform.HideNativeAd(NativeAdType.NativeAd, args),
+            platform.HideBannerAd(args), platform.HideInterstitialAd(InterstitialAdType.Video, args), platform.HidePushAd(PushAdType.Banner, args),
+        ];
+        platform.OutPutLog("line", PlatformLogType.Error, args);
+        platform.Login(args);
+        platform.QuitLogin(args);
+        platform.ReportAd(ReportAdType.Click, args);
 
-            Assert.All(answers, Assert.False);
-            Assert.Equal(0, platform.GetAppType(args));
-            Assert.Equal(Language.Unspecified, platform.GetAppLanguage(args));
-            Assert.Empty(activity.Calls);
-            Assert.False(Application.QuitRequested);
-        }
-        finally
-        {
-            AndroidBridge.ActivityProvider = null;
-        }
+        Assert.All(answers, Assert.False);
+        Assert.Equal(0, platform.GetAppType(args));
+        Assert.Equal(Language.Unspecified, platform.GetAppLanguage(args));
+        Assert.Empty(activity.Calls);
+        Assert.False(Application.QuitRequested);
     }
 }

@@ -20,7 +20,6 @@ public sealed class PlatformAndroidTests : IDisposable
 
     public void Dispose()
     {
-        AndroidBridge.ActivityProvider = null;
         m_Log.Dispose();
         m_Harness.Dispose();
     }

@@ -94,26 +94,25 @@ public static class Physics2D
 
     static void DeliverAll(List<Contact> list, Kind kind)
     {
-        for (var i = 0; i < list.Count; i++)
-        {
-            var contact = list[i];
-            if (kind != Kind.Exit && !contacts.ContainsKey(Key(contact.A, contact.B))) continue;
-            Deliver(contact, kind);
-        }
+        for (var i = 0; i < list.Count; i++) Deliver(list[i], kind);
     }
 
     static void Deliver(Contact contact, Kind kind)
     {
-        Tell(contact.A.Node, contact.B, kind);
-        Tell(contact.B.Node, contact.A, kind);
+        var key = Key(contact.A, contact.B);
+        Tell(contact.A.Node, contact.B, kind, key);
+        Tell(contact.B.Node, contact.A, kind, key);
     }
 
-    static void Tell(Node node, Collider2D other, Kind kind)
+    /// <summary>Sends one contact callback to every component of <paramref name="node"/>. A begin or continue stops
+    /// as soon as a callback has ended the contact (its end has then been delivered already).</summary>
+    static void Tell(Node node, Collider2D other, Kind kind, long key)
     {
         var components = Rent(spareComponentLists);
         components.AddRange(node.components);
         foreach (var c in components)
         {
+            if (kind != Kind.Exit && !contacts.ContainsKey(key)) break;
             if (c.IsDestroyed || !c.Awakened) continue;
             try
             {

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>An axis-aligned rectangle in world units (the renderer's scissor for a rect mask).</summary>
+public readonly record struct WorldRect(float XMin, float YMin, float XMax, float YMax)
+{
+    public float Width => XMax - XMin;
+    public float Height => YMax - YMin;
+
+    public bool Contains(Vector2 p) => p.X >= XMin && p.X <= XMax && p.Y >= YMin && p.Y <= YMax;
+
+    public WorldRect Intersect(WorldRect o) => new(
+        MathF.Max(XMin, o.XMin), MathF.Max(YMin, o.YMin),
+        MathF.Max(MathF.Max(XMin, o.XMin), MathF.Min(XMax, o.XMax)),
+        MathF.Max(MathF.Max(YMin, o.YMin), MathF.Min(YMax, o.YMax)));
+
+    /// <summary>The bounding box of a node's rect in world units.</summary>
+    public static WorldRect Of(RectTransform rect)
+    {
+        var c = rect.WorldCorners();
+        float xMin = c[0].X, xMax = c[0].X, yMin = c[0].Y, yMax = c[0].Y;
+        for (var i = 1; i < 4; i++)
+        {
+            xMin = MathF.Min(xMin, c[i].X); xMax = MathF.Max(xMax, c[i].X);
+            yMin = MathF.Min(yMin, c[i].Y); yMax = MathF.Max(yMax, c[i].Y);
+        }
+        return new WorldRect(xMin, yMin, xMax, yMax);
+    }
+}

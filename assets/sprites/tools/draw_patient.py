@@ -51,7 +51,10 @@ def body(d):
     d.highlight(206, 520, 26, 58, -12, 0.35)
     # belly button
     d.line("M290 606 Q300 616 310 606", darken(SKIN_C, 0.45), d.sw * 0.55)
-    # shorts
+
+
+def shorts(d):
+    # separate from the body so a skin tint leaves them blue
     d.path("M150 660 Q300 684 450 660 C450 706 440 746 400 756 L330 760 Q300 744 270 760 L200 756 "
            "C160 746 150 706 150 660 Z", SHORTS)
     d.highlight(196, 690, 26, 9, -6, 0.4)
@@ -86,10 +89,10 @@ def ears(d, kind):
         elif kind == "cat":
             bx = hx + s * 150
             d.path("M%s %s L%s %s Q%s %s %s %s L%s %s Z" % (
-                f(bx - s * 70), f(hy - 110), f(bx + s * 10), f(hy - 250), f(bx + s * 20), f(hy - 262),
-                f(bx + s * 30), f(hy - 246), f(bx + s * 52), f(hy - 96)), SKIN_C)
+                f(bx - s * 70), f(hy - 110), f(bx + s * 10), f(hy - 236), f(bx + s * 20), f(hy - 248),
+                f(bx + s * 30), f(hy - 232), f(bx + s * 52), f(hy - 96)), SKIN_C)
             d.path("M%s %s L%s %s L%s %s Z" % (
-                f(bx - s * 36), f(hy - 126), f(bx + s * 14), f(hy - 214), f(bx + s * 30), f(hy - 116)),
+                f(bx - s * 36), f(hy - 126), f(bx + s * 14), f(hy - 202), f(bx + s * 30), f(hy - 116)),
                 INNER_EAR, sw=d.sw * 0.7)
 
 
@@ -165,6 +168,14 @@ def mouth_sad(d):
            PLUM, d.sw * 0.7)
 
 
+def brows_sad(d):
+    # worried brows, raised toward the middle; shown with the sad mouth
+    for (ex, ey), s in zip(EYES, (-1, 1)):
+        # inner end (toward the nose) higher than the outer end reads as worried, not cross
+        d.line("M%s %s Q%s %s %s %s" % (f(ex - s * 36), f(ey - 102), f(ex + s * 4), f(ey - 96), f(ex + s * 34),
+                                        f(ey - 76)), PLUM, d.sw * 0.9)
+
+
 def tear(d):
     # Shown with the sad mouth if the scene likes: a soft blue drop under the left eye.
     ex, ey = EYES[0]
@@ -204,6 +215,7 @@ def clothes(d):
 
 LAYERS = {
     "patient_body": body,
+    "patient_shorts": shorts,
     "patient_arm_left": lambda d: arm(d, 0),
     "patient_arm_right": lambda d: arm(d, 1),
     "patient_head": head,
@@ -218,11 +230,12 @@ LAYERS = {
     "patient_mouth_happy": mouth_happy,
     "patient_mouth_sad": mouth_sad,
     "patient_tear": tear,
+    "patient_brows_sad": brows_sad,
     "patient_clothes": clothes,
 }
 
 # Bottom to top.
-ORDER = ["patient_ears_round", "patient_body", "patient_arm_left", "patient_arm_right", "patient_clothes",
+ORDER = ["patient_ears_round", "patient_body", "patient_shorts", "patient_arm_left", "patient_arm_right", "patient_clothes",
          "patient_head", "patient_hair_tuft", "patient_cheeks", "patient_eyes_open", "patient_mouth_idle"]
 
 

@@ -30,7 +30,7 @@ def sponge(d, active=False):
 
 def cream_tube(d, active=False):
     tool_shadow(d, 90)
-    d.open("rotate(-35 128 128)")
+    d.open("translate(-6 -20) rotate(-35 128 128)")
     # crimped tail
     d.path("M70 56 L186 56 L180 74 L76 74 Z", lighten(BLUE, 0.2))
     for x in range(84, 176, 14):
@@ -180,21 +180,21 @@ def thermometer(d, active=False):
 
 
 def pyjamas(d, active=False):
+    # The clean pyjama top, folded; same cloth as the patient's dressed layer.
     tool_shadow(d, 96)
-    base = lighten(BLUE, 0.25)
-    # folded shirt seen from the front
-    d.path("M52 86 Q56 72 72 70 L104 62 Q128 78 152 62 L184 70 Q200 72 204 86 L212 200 Q212 214 198 214 "
-           "L58 214 Q44 214 44 200 Z", base)
-    for x in (84, 128, 172):
-        d.flat("rect", lighten(BLUE, 0.6), x=x - 9, y=74 if x != 128 else 86, width=18,
-               height=136 if x != 128 else 124, opacity=0.75)
-    d.path("M104 62 Q128 96 152 62 L144 58 Q128 74 112 58 Z", WHITE, sw=d.sw * 0.8)
-    for y in (116, 148, 180):
-        d.circle(128, y, 7, YELLOW, sw=d.sw * 0.5)
-    d.line("M52 120 L204 120", darken(base, 0.25), d.sw * 0.5, 0.5)
+    base = lighten(VIOLET, 0.35)
+    d.path("M40 110 Q36 92 54 86 L100 64 Q128 80 156 64 L202 86 Q220 92 216 110 L208 136 L190 132 "
+           "L192 204 Q192 216 180 216 L76 216 Q64 216 64 204 L66 132 L48 136 Z", base)
+    d.path("M100 64 Q128 100 156 64 L146 58 Q128 76 110 58 Z", WHITE, sw=d.sw * 0.8)
+    d.line("M128 86 L128 214", darken(base, 0.25), d.sw * 0.6, 0.6)
+    for y in (112, 146, 180):
+        d.circle(128, y, 8, YELLOW, sw=d.sw * 0.55)
+    for (x, y, r) in ((90, 120, 13), (168, 110, 11), (96, 180, 10), (166, 170, 14)):
+        d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+            star_path(x, y, r, r * 0.45), d.shade(YELLOW), PLUM, f(d.sw * 0.45)))
     d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
-        star_path(176, 170, 14, 6), d.shade(YELLOW), PLUM, f(d.sw * 0.5)))
-    d.highlight(80, 92, 24, 8, -12)
+        heart_path(160, 140, 10), d.shade(PINK), PLUM, f(d.sw * 0.45)))
+    d.highlight(74, 100, 22, 8, -20)
 
 
 def cotton_ball(d, active=False):

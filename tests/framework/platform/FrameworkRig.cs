@@ -10,10 +10,12 @@ namespace Tests.Framework.Platform;
 /// </summary>
 internal sealed class FrameworkRig : IDisposable
 {
-    public FrameworkRig(Action<AdComponent>? configure = null, float frameTime = 1f / 60f, IAndroidActivity? activity = null)
+    /// <param name="installHost">Installs the host activity in place of the recording one.</param>
+    public FrameworkRig(Action<AdComponent>? configure = null, float frameTime = 1f / 60f, Action? installHost = null)
     {
         Harness = new Harness { FrameTime = frameTime };
-        AndroidBridge.ActivityProvider = () => activity ?? Activity;
+        AndroidBridge.ActivityProvider = () => Activity;
+        installHost?.Invoke();
         Log = new LogCapture();
         Root = GameFrameworkPrefab.Build();
         Ad = Root.GetComponent<AdComponent>()!;

@@ -15,6 +15,10 @@ public sealed class DesktopHost : IAndroidActivity
     public const string RootName = "Desktop Host";
     public const string FrameworkNodeName = "Game Framework";
 
+    // The reminder methods the game's notification manager calls on the activity.
+    public const string SendNotificationMethod = "SendNotification";
+    public const string CancelNotificationMethod = "CancelNotification";
+
     /// <summary>The host refuses to let the game close the app itself, so quitting goes through its "Quit".</summary>
     private const int QuitRefused = 1;
 
@@ -56,9 +60,6 @@ public sealed class DesktopHost : IAndroidActivity
         }
     }
 
-    public const string SendNotificationMethod = "SendNotification";
-    public const string CancelNotificationMethod = "CancelNotification";
-
     public DesktopHostSettings Settings { get; }
 
     public ReminderStore Reminders { get; } = new();
@@ -85,7 +86,7 @@ public sealed class DesktopHost : IAndroidActivity
         object? answer = Invoke(methodName, args);
         return answer is T typed
             ? typed
-            : throw new InvalidCastException(Format("{0} answers {1}, not {2}.", methodName, answer?.GetType().Name ?? "nothing", typeof(T).Name));
+            : throw new InvalidCastException($"{methodName} answers {answer?.GetType().Name ?? "nothing"}, not {typeof(T).Name}.");
     }
 
     public void CallStatic(string methodName, params object[] args) => throw NoStaticMethod(methodName);
@@ -110,7 +111,7 @@ public sealed class DesktopHost : IAndroidActivity
     {
         if (!m_Methods.TryGetValue(methodName, out Func<object[], object?>? method))
         {
-            throw new MissingMethodException(Format("The host has no method {0}.", methodName, null, null));
+            throw new MissingMethodException($"The host has no method {methodName}.");
         }
 
         return method(args);
@@ -121,7 +122,7 @@ public sealed class DesktopHost : IAndroidActivity
         string reward = Single<string>(args, Constant.AdMethodName.ShowRewardedVideoAd, "the reward name");
         if (RewardedVideoOverlay.Current != null)
         {
-            Log.Info(Format("A rewarded video is already showing; \"{0}\" is not started.", reward, null, null));
+            Log.Info($"A rewarded video is already showing; \"{reward}\" is not started.");
             return null;
         }
 
@@ -135,7 +136,7 @@ public sealed class DesktopHost : IAndroidActivity
         Node? framework = Node.Find(FrameworkNodeName);
         if (framework == null)
         {
-            Log.Warning(Format("No node {0} to send the reward \"{1}\" to.", FrameworkNodeName, reward, null));
+            Log.Warning($"No node {FrameworkNodeName} to send the reward \"{reward}\" to.");
             return;
         }
 
@@ -196,16 +197,13 @@ public sealed class DesktopHost : IAndroidActivity
 
     private static object? Accept(string method, object[] args)
     {
-        Log.Info(Format("The desktop host takes {0} ({1}) and has nothing to show for it.", method, PlatformAndroid.GetArgsStr(args), null));
+        Log.Info($"The desktop host takes {method} ({PlatformAndroid.GetArgsStr(args)}) and has nothing to show for it.");
         return null;
     }
 
     private static T Single<T>(object[] args, string method, string what) =>
-        args.Length == 1 && args[0] is T value ? value : throw new ArgumentException(Format("{0} takes one argument, {1}.", method, what, null));
+        args.Length == 1 && args[0] is T value ? value : throw new ArgumentException($"{method} takes one argument, {what}.");
 
     private static MissingMethodException NoStaticMethod(string methodName) =>
-        new(Format("The host has no static method {0}.", methodName, null, null));
-
-    private static string Format(string format, object? arg0, object? arg1, object? arg2) =>
-        string.Format(CultureInfo.InvariantCulture, format, arg0, arg1, arg2);
+        new($"The host has no static method {methodName}.");
 }

@@ -3,7 +3,7 @@ namespace Vantorel;
 public static partial class Constant
 {
     /// <summary>Names of the host activity's methods that the Android bridge calls.</summary>
-    public static class AdMethodName
+    public static partial class AdMethodName
     {
         public const string GetAppType = "GetAppType";
 
@@ -50,14 +50,14 @@ public static partial class Constant
         public const string HideAutoNative = "HideAutoNative";
     }
 
-    public static class Regex
+    public static partial class Regex
     {
         /// <summary>Decimal digits only; the empty text matches too.</summary>
         public const string Num = "^[0-9]*$";
     }
 
     /// <summary>Ad unit arguments of a quick-game channel, one per ad kind; this game's channels need none.</summary>
-    public static class AdArgs
+    public static partial class AdArgs
     {
         public const string RewardedVideo = "";
         public const string Banner = "";

@@ -28,6 +28,8 @@ public static class Physics2D
     static readonly Stack<List<Contact>> spareContactLists = new();
     static readonly Stack<List<Component>> spareComponentLists = new();
     static int stepIndex;
+    // Contacts ended by callbacks; once one has, deliveries check that their contact still stands.
+    static int endings, endingsBeforeDelivery;
     static int nextId;
 
     /// <summary>Colliders taking part in contacts now.</summary>
@@ -51,6 +53,7 @@ public static class Physics2D
         foreach (var pair in contacts)
             if (pair.Value.A == c || pair.Value.B == c) ended.Add(pair.Value);
         foreach (var contact in ended) contacts.Remove(Key(contact.A, contact.B));
+        if (ended.Count > 0) endings++;
         foreach (var contact in ended) Deliver(contact, Kind.Exit);
         Return(spareContactLists, ended);
     }
@@ -87,6 +90,7 @@ public static class Physics2D
         foreach (var contact in exited) contacts.Remove(Key(contact.A, contact.B));
 
         // A callback may end contacts still waiting in these lists; those are skipped (their end was delivered).
+        endingsBeforeDelivery = endings;
         DeliverAll(entered, Kind.Enter);
         DeliverAll(stayed, Kind.Stay);
         DeliverAll(exited, Kind.Exit);
@@ -112,7 +116,7 @@ public static class Physics2D
         components.AddRange(node.components);
         foreach (var c in components)
         {
-            if (kind != Kind.Exit && !contacts.ContainsKey(key)) break;
+            if (kind != Kind.Exit && endings != endingsBeforeDelivery && !contacts.ContainsKey(key)) break;
             if (c.IsDestroyed || !c.Awakened) continue;
             try
             {

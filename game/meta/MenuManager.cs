@@ -1,0 +1,314 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The menus of one scene, on its root interface node "Canvas": full-screen menus, popups (one at a time, with
+/// "VideoNotAvailable" allowed on top), the message popup, the loading overlay across scene changes, the back key,
+/// and the home / play / next-patient buttons, which also unlock the next patient.
+/// </summary>
+public sealed class MenuManager : Component
+{
+    const float PopupOpenSeconds = 1.2f;
+    const float PopupCloseSeconds = 1.2f;
+    const float NailPanelCloseSeconds = 0.2f;
+    const float LoadingArrivalSeconds = 2.0f;
+    const float LoadingDepartureSeconds = 1.0f;
+    const string VideoNotAvailable = "VideoNotAvailable";
+    const string MessagePopupPath = "PopUps/PopUpMessage";
+    const string MessageTitlePath = "PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader";
+    const string MessageTextPath = "PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
+
+    public Menu? currentMenu;
+    public Menu? currentPopUpMenu;
+    public Node[] disabledObjects = Array.Empty<Node>();
+    public Node? ratePopUp;
+    public Node? crossPromotionInterstitial;
+    public bool popupOpened;
+    public bool popupFullyOpened;
+    public Node? soundButton;
+    public Node? loadingHolder;
+    public Node? plastersPopup;
+    public Node? hammersPopup;
+    public Node? thermometersPopup;
+    public Node? magicPotionPanel;
+
+    protected override void Awake()
+    {
+        var sound = SoundManager.Instance;
+        if (SoundManager.soundOn == 0 && sound != null && soundButton != null)
+        {
+            SetImageSprite(soundButton, sound.musicOffImageHolder);
+            if (soundButton.ChildCount > 0) SetImageSprite(soundButton.GetChild(0), sound.musicOffSprite);
+        }
+        StartRoutine(SceneStart(), nameof(SceneStart));
+    }
+
+    static void SetImageSprite(Node node, Sprite? sprite)
+    {
+        var image = node.GetComponent<Image>();
+        if (image != null) image.Sprite = sprite;
+    }
+
+    IEnumerator SceneStart()
+    {
+        if (loadingHolder == null || !GlobalVariables.playLoadingDepart) yield break;
+        SetBlocksTouches(true);
+        FirstChildAnimator(loadingHolder)?.Play("LoadingDeparting");
+        yield return Wait.Seconds(LoadingDepartureSeconds);
+        // Patient selection lets touches through itself once its unlock animation has played.
+        if (!GlobalVariables.playCharacterUnlockAnimation) SetBlocksTouches(false);
+    }
+
+    protected override void Start()
+    {
+        var scene = SceneManager.ActiveSceneName;
+        if (scene == "MainScene")
+        {
+            crossPromotionInterstitial = Node.FindChild("PopUps/PopUpInterstitial");
+            ratePopUp = Node.FindChild("PopUps/PopUpRate");
+        }
+        foreach (var node in disabledObjects) node.SetActive(false);
+        if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.Node);
+        if (scene == "MainScene" && DateTime.Now.DayOfWeek != DayOfWeek.Sunday) CountLaunchesForRating();
+        popupOpened = popupFullyOpened = false;
+    }
+
+    static void CountLaunchesForRating()
+    {
+        if (KeyValueStore.GetInt("alreadyRated") != 0) return;
+        var launches = KeyValueStore.GetInt("appStartedNumber");
+        Log.Info("appStartedNumber " + launches);
+        if (launches < 6) return;
+        KeyValueStore.SetInt("appStartedNumber", 0);
+        KeyValueStore.Save();
+    }
+
+    protected override void Update()
+    {
+        if (Input.EscapeDown && !popupOpened && !popupFullyOpened && SceneManager.ActiveSceneIndex == 2)
+            LoadScene("MainScene");
+    }
+
+    // ---- menus ----
+
+    public void ShowMenu(Node menu)
+    {
+        Log.Info("ShowMwnu   " + menu.Name);
+        if (currentMenu != null)
+        {
+            currentMenu.IsOpen = false;
+            currentMenu.Node.SetActive(false);
+        }
+        currentMenu = menu.GetComponent<Menu>();
+        menu.SetActive(true);
+        if (currentMenu != null) currentMenu.IsOpen = true;
+    }
+
+    public void CloseMenu(Node? menu)
+    {
+        Log.Info("CloseMenu");
+        if (menu == null) return;
+        var component = menu.GetComponent<Menu>();
+        if (component != null) component.IsOpen = false;
+        menu.SetActive(false);
+    }
+
+    // ---- popups ----
+
+    public void ShowPopUpMenu(Node menu)
+    {
+        if (popupOpened || popupFullyOpened)
+        {
+            if (menu.Name != VideoNotAvailable) return;
+            menu.SetActive(true);
+            currentPopUpMenu = menu.GetComponent<Menu>();
+            if (currentPopUpMenu != null) currentPopUpMenu.IsOpen = true;
+            return;
+        }
+        popupOpened = true;
+        menu.SetActive(true);
+        currentPopUpMenu = menu.GetComponent<Menu>();
+        if (currentPopUpMenu != null) currentPopUpMenu.IsOpen = true;
+        HostServices.ShowNativeAd();
+        StartRoutine(MarkPopupFullyOpened(), nameof(MarkPopupFullyOpened));
+    }
+
+    IEnumerator MarkPopupFullyOpened()
+    {
+        yield return Wait.Seconds(PopupOpenSeconds);
+        if (popupOpened) popupFullyOpened = true;
+    }
+
+    public void ClosePopUpMenu(Node menu)
+    {
+        Log.Info("ClosePopUpMenu");
+        StartRoutine(nameof(HidePopUp), menu);
+        if (GlobalVariables.quitGame) Application.Quit();
+    }
+
+    public IEnumerator HidePopUp(Node menu)
+    {
+        var component = menu.GetComponent<Menu>();
+        if (component != null) component.IsOpen = false;
+        yield return Wait.Seconds(menu.Name.Contains("NailPanel") ? NailPanelCloseSeconds : PopupCloseSeconds);
+        if (menu.Name == VideoNotAvailable && SceneManager.ActiveSceneName == "Level")
+        {
+            var underneath = FirstActive(plastersPopup, hammersPopup, thermometersPopup, magicPotionPanel);
+            if (underneath != null) currentPopUpMenu = underneath.GetComponent<Menu>();
+        }
+        else
+        {
+            popupOpened = popupFullyOpened = false;
+        }
+        menu.SetActive(false);
+    }
+
+    static Node? FirstActive(params Node?[] candidates)
+    {
+        foreach (var node in candidates)
+            if (node != null && node.ActiveInHierarchy) return node;
+        return null;
+    }
+
+    public void ShowPopUpMessage(string title, string text)
+    {
+        SetMessageText(MessageTitlePath, title);
+        SetMessageText(MessageTextPath, text);
+        OpenMessagePopup();
+    }
+
+    public void ShowPopUpMessageTitleText(string title) => SetMessageText(MessageTitlePath, title);
+
+    public void ShowPopUpMessageCustomMessageText(string text)
+    {
+        SetMessageText(MessageTextPath, text);
+        OpenMessagePopup();
+    }
+
+    public void ShowPopUpDialog(string title, string text) => ShowPopUpMessage(title, text);
+
+    public void ShowPopUpDialogTitleText(string title) => ShowPopUpMessageTitleText(title);
+
+    public void ShowPopUpDialogCustomMessageText(string text) => ShowPopUpMessageCustomMessageText(text);
+
+    void SetMessageText(string path, string content)
+    {
+        var text = Node.FindChild(path)?.GetComponent<Text>();
+        if (text != null) text.Content = content;
+    }
+
+    void OpenMessagePopup()
+    {
+        var popup = Node.FindChild(MessagePopupPath);
+        if (popup != null) ShowPopUpMenu(popup);
+    }
+
+    public void ShowMessage(string message) => Log.Info(message);
+
+    // ---- nodes ----
+
+    public void EnableObject(Node? node)
+    {
+        if (node != null && !node.ActiveSelf) node.SetActive(true);
+    }
+
+    public void DisableObject(Node? node)
+    {
+        Log.Info("Disable Object");
+        if (node != null && node.ActiveSelf) node.SetActive(false);
+    }
+
+    // ---- scenes ----
+
+    public void LoadScene(string levelName)
+    {
+        if (!CanLoad(levelName)) return;
+        if (levelName == "MainScene" && SceneManager.ActiveSceneName == "CharacterSelect") GlobalVariables.playLoadingDepart = false;
+        SceneManager.LoadScene(levelName);
+    }
+
+    public void LoadSceneAsync(string levelName)
+    {
+        if (CanLoad(levelName)) SceneManager.LoadSceneAsync(levelName);
+    }
+
+    public void OpenLevelScene(string levelName) => LoadScene(levelName);
+
+    static bool CanLoad(string levelName)
+    {
+        if (string.IsNullOrEmpty(levelName))
+        {
+            Log.Info("Can't load scene: Level name to set");
+            return false;
+        }
+        if (SceneManager.IndexOf(levelName) < 0)
+        {
+            Log.Info($"Can't load scene: Scene '{levelName}' is not in the build list.");
+            return false;
+        }
+        return true;
+    }
+
+    public void LoadSceneWithLoading(string sceneName) => StartRoutine(LoadingArrival(sceneName), nameof(LoadingArrival));
+
+    IEnumerator LoadingArrival(string sceneName)
+    {
+        if (loadingHolder == null) yield break;
+        SetBlocksTouches(true);
+        FirstChildAnimator(loadingHolder)?.Play("LoadingArriving");
+        yield return Wait.Seconds(LoadingArrivalSeconds);
+        LoadScene(sceneName);
+    }
+
+    void SetBlocksTouches(bool blocks)
+    {
+        var group = loadingHolder?.GetComponent<CanvasGroup>();
+        if (group != null) group.BlocksRaycasts = blocks;
+    }
+
+    // ---- buttons ----
+
+    public void PlayButtonPressed()
+    {
+        GlobalVariables.playLoadingDepart = false;
+        GlobalVariables.startInterstitialShown = true;
+        SetBlocksTouches(true);
+        LoadScene("CharacterSelect");
+    }
+
+    public void HomeButtonPressed()
+    {
+        GlobalVariables.playLoadingDepart = true;
+        var index = SceneManager.ActiveSceneIndex;
+        if (index == 4) LoadSceneWithLoading("CharacterSelect");
+        else if (index == 3) LoadSceneWithLoading("MainScene");
+    }
+
+    /// <summary>Ends the treatment; finishing the highest unlocked patient unlocks the next one.</summary>
+    public void NextPatientPressed()
+    {
+        var selected = GlobalVariables.selectedCharacterIndex;
+        if (selected == GlobalVariables.lastUnlockedCharacterIndex && GlobalVariables.unlockNewLevelWhenLastLevelPassed)
+        {
+            if (selected >= 0 && selected <= 7)
+                GlobalVariables.characterLocks[selected + 1] = GlobalVariables.characterNames[selected + 1];
+            if (GlobalVariables.lastUnlockedCharacterIndex + 1 < GlobalVariables.characterLocks.Length)
+            {
+                GlobalVariables.lastUnlockedCharacterIndex++;
+                KeyValueStore.SetString(GlobalVariables.CharacterLocksKey, string.Join(",", GlobalVariables.characterLocks));
+                KeyValueStore.Save();
+                GlobalVariables.playCharacterUnlockAnimation = true;
+            }
+        }
+        GlobalVariables.playLoadingDepart = true;
+        LoadSceneWithLoading("CharacterSelect");
+    }
+
+    public void RateButtonClicked() => HostServices.OpenUrl("market://details?id=" + Uri.EscapeDataString(GlobalVariables.applicationID));
+
+    public void ToggleSound() => SoundManager.ToggleSound();
+
+    public void PlayButtonClickSound() => SoundManager.PlaySound("ButtonClick");
+
+    static Animator? FirstChildAnimator(Node holder) => holder.ChildCount > 0 ? holder.GetChild(0).GetComponent<Animator>() : null;
+}

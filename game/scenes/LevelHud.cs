@@ -1,0 +1,149 @@
+using Engine;
+
+/// <summary>
+/// The controls and overlays of the scene "Level" around the patient: the top bar with settings (sound and home
+/// inside), the phase buttons and the next-patient button, the tutorial panel, the clock, the hand and the success
+/// particles.
+/// </summary>
+public static class LevelHud
+{
+    public const float BarY = 580f;
+
+    public sealed class Parts
+    {
+        public required Node ButtonsHolder { get; init; }
+        public required Node PreviousPhaseButton { get; init; }
+        public required Node NextPhaseButton { get; init; }
+        public required Node NextPatientButton { get; init; }
+        public required Node SettingsButtonHolder { get; init; }
+        public required Node SoundButton { get; init; }
+        public required Node TutorialPanel { get; init; }
+        public required Image TutorialImage { get; init; }
+        public required Node TutorialCheckIcon { get; init; }
+    }
+
+    public static Parts BuildTopBar(Node canvas, Func<LevelManager> level, MenuManager menus)
+    {
+        Ui.Image("TopBar", canvas, "top_bar", 0, BarY, 720, 120);
+
+        var buttons = Ui.Full("PhaseButtons", canvas);
+        var previous = Ui.Button("PreviousPhaseButton", buttons, "btn_prev_phase", -170, BarY - 4, 104, () => level().PreviousPhaseClicked()).Node;
+        var previousGroup = previous.AddComponent<CanvasGroup>();
+        previousGroup.Alpha = 0f;
+        previousGroup.Interactable = false;
+        previousGroup.BlocksRaycasts = false;
+        var next = Ui.Button("NextPhaseButton", buttons, "btn_next_phase", 290, BarY - 4, 116, () => level().NextPhaseClicked()).Node;
+        next.AddComponent<CanvasGroup>();
+        Ui.Animator(next, Clips.PopIn("NextPhaseShow", 0.35f), Clips.Pulse("NextPhasePulse", 1f, 0.1f));
+        next.AddComponent<ReplayOnEnable>().state = "NextPhaseShow";
+        next.SetActive(false);
+
+        var nextPatient = Ui.Button("NextPatientButton", canvas, "btn_next_patient", 290, BarY - 4, 120, menus.NextPatientPressed).Node;
+        Ui.Animator(nextPatient, Clips.Pulse("NextPatientPulse", 0.9f, 0.12f));
+        nextPatient.SetActive(false);
+
+        var (settings, sound) = BuildSettings(canvas, level, menus);
+        var (panel, picture, check) = BuildTutorialPanel(canvas);
+        return new Parts
+        {
+            ButtonsHolder = buttons, PreviousPhaseButton = previous, NextPhaseButton = next, NextPatientButton = nextPatient,
+            SettingsButtonHolder = settings, SoundButton = sound, TutorialPanel = panel, TutorialImage = picture, TutorialCheckIcon = check,
+        };
+    }
+
+    /// <summary>The settings button; opening it drops the sound and home buttons below it and turns it into a close button.</summary>
+    static (Node Holder, Node SoundButton) BuildSettings(Node canvas, Func<LevelManager> level, MenuManager menus)
+    {
+        var holder = Ui.Rect("SettingsButtonHolder", canvas, -290, BarY - 4, 110, 110);
+        var animated = Ui.Full("SettingsAnimationHolder", holder);
+        var sound = Ui.Button("SoundButton", animated, "btn_sound_on", 0, 0, 96, menus.ToggleSound).Node;
+        sound.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0);
+        Ui.Image("Icon", sound, SoundManager.soundOn == 0 ? "btn_sound_off" : "btn_sound_on", 0, 0, 96, 96);
+        var home = Ui.Button("HomeButton", animated, "btn_home", 0, 0, 96, menus.HomeButtonPressed).Node;
+        var close = Ui.Button("CloseSettingsButton", animated, "btn_close", 0, 0, 110, () => level().CloseSettings()).Node;
+        Ui.Button("OpenSettingsButton", animated, "btn_settings", 0, 0, 110, () => level().OpenSettings());
+
+        AnimationClip Drop(string name, float seconds, bool open)
+        {
+            float from = open ? 0 : 1, to = open ? 1 : 0;
+            return new AnimationClip(name, seconds)
+                .Track("SoundButton", AnimProperty.AnchoredY, new Key(0, -125 * from), new Key(seconds, -125 * to))
+                .Track("HomeButton", AnimProperty.AnchoredY, new Key(0, -240 * from), new Key(seconds, -240 * to))
+                .Track("SoundButton", AnimProperty.Scale, new Key(0, from), new Key(seconds, to))
+                .Track("HomeButton", AnimProperty.Scale, new Key(0, from), new Key(seconds, to))
+                .Track("SoundButton", AnimProperty.Active, Key.Bool(0, true), Key.Bool(seconds, open))
+                .Track("HomeButton", AnimProperty.Active, Key.Bool(0, true), Key.Bool(seconds, open))
+                .Track("CloseSettingsButton", AnimProperty.Active, Key.Bool(0, open))
+                .Track("OpenSettingsButton", AnimProperty.Active, Key.Bool(0, !open))
+                .Track("CloseSettingsButton", AnimProperty.Rotation, new Key(0, open ? -90 : 0), new Key(seconds, 0));
+        }
+        // The first state is an instant close, over after one frame, so the first press can open the panel.
+        Ui.Animator(animated, Drop("SettingsClosed", 0.01f, open: false), Drop("OpenSettings", 0.3f, open: true),
+            Drop("CloseSettings", 0.3f, open: false));
+        return (holder, sound);
+    }
+
+    static (Node Panel, Image Picture, Node Check) BuildTutorialPanel(Node canvas)
+    {
+        var panel = Ui.Rect("TutorialPanel", canvas, 0, 520, 230, 230);
+        Ui.Layer("Card", panel, "tutorial_panel");
+        var picture = Ui.Image("TutorialImage", panel, "tutorial_sponge", 0, 0, 176, 176);
+        var check = Ui.Rect("CheckIconHolder", panel, 78, -78, 84, 84);
+        var icon = Ui.Image("CheckIcon", check, "check_icon", 0, 0, 84, 84).Node;
+        Ui.Animator(icon,
+            new AnimationClip("CheckIconInvis", 0.1f).Track("", AnimProperty.Alpha, new Key(0, 0)),
+            new AnimationClip("CheckIconVisible", 0.3f)
+                .Track("", AnimProperty.Alpha, new Key(0, 1)).Track("", AnimProperty.Scale, new Key(0, 0), new Key(0.2f, 1.2f), new Key(0.3f, 1)),
+            new AnimationClip("CheckIconFinished", 0.5f)
+                .Track("", AnimProperty.Alpha, new Key(0, 1))
+                .Track("", AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.35f), new Key(0.4f, 0.95f), new Key(0.5f, 1)));
+        Ui.Animator(panel, Clips.PopIn("TutorialPanelShow", 0.25f));
+        panel.AddComponent<ReplayOnEnable>().state = "TutorialPanelShow";
+        panel.SetActive(false);
+        return (panel, picture, check);
+    }
+
+    /// <summary>The small alarm clock shown while a tool waits; its hand goes round once.</summary>
+    public static Node BuildClock(Node canvas)
+    {
+        var holder = Ui.Rect("ClockAnimationHolder", canvas, 215, 330, 150, 150);
+        var clock = Ui.Full("SmallClock", holder);
+        Ui.Layer("ClockFace", clock, "clock_face");
+        Ui.Layer("ClockHand", clock, "clock_hand");
+        Ui.Animator(clock, new AnimationClip("SmallClockActive", 3.9f)
+            .Track("", AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.1f), new Key(0.35f, 1f), new Key(3.6f, 1f), new Key(3.9f, 0f))
+            .Track("ClockHand", AnimProperty.Rotation, new Key(0.3f, 0), new Key(3.5f, -360))
+            .Track("ClockFace", AnimProperty.Rotation, new Key(0, 0), new Key(3.5f, 0), new Key(3.6f, 8), new Key(3.7f, -8), new Key(3.8f, 0)));
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>The hand-turn control: the hand flips between its front and its back.</summary>
+    public static Animator BuildHand(Node canvas, Func<LevelManager> level)
+    {
+        var button = Ui.Button("TurnHandButton", canvas, "btn_turn_hand", 290, 440, 96, () => level().ToggleTurnHandButton());
+        var hand = Ui.Image("Hand", button.Node, "pointing_hand", 0, 0, 70, 70).Node;
+        var animator = Ui.Animator(hand,
+            new AnimationClip("BackToFrontTurn", 0.4f).Track("", AnimProperty.ScaleX, new Key(0, -1), new Key(0.4f, 1)),
+            new AnimationClip("FrontToBackTurn", 0.4f).Track("", AnimProperty.ScaleX, new Key(0, 1), new Key(0.4f, -1)));
+        // No tool of the first patients turns the hand; the control stays hidden for them.
+        button.Node.SetActive(false);
+        return animator;
+    }
+
+    public static Node BuildSuccessParticles(Node canvas)
+    {
+        var node = Ui.Rect("SuccessParticles", canvas, 0, 120, 10, 10);
+        var stars = node.AddComponent<ParticleEffect>();
+        stars.Sprite = Resources.Sprite("particle_star");
+        stars.Burst = 36;
+        stars.Duration = 0.1f;
+        stars.Lifetime = 1.4f;
+        stars.Speed = 650f;
+        stars.Gravity = -900f;
+        stars.StartSize = 54f;
+        stars.EndSize = 18f;
+        stars.StartRotationRange = 180f;
+        return node;
+    }
+}

@@ -59,6 +59,7 @@ public sealed class DesktopApp : IDisposable
         var clock = Stopwatch.StartNew();
         using var app = Open(options, registerScenes);
         if (app == null) return 2;
+        if (options.AllScenes != null) return app.RenderAllScenes(options.AllScenes);
         if (!app.LoadFirstScene()) return 1;
         return app.Loop(clock);
     }
@@ -99,6 +100,22 @@ public sealed class DesktopApp : IDisposable
         return true;
     }
 
+    /// <summary>Renders every scene of the build list for a number of frames and saves each as NAME.png.</summary>
+    int RenderAllScenes(string folder)
+    {
+        int frames = Math.Max(options.Frames, 30), failures = 0;
+        for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
+        {
+            string name = SceneManager.NameOf(index);
+            SceneManager.LoadNow(index);
+            for (int frame = 0; frame < frames; frame++) Frame(1f / 60f);
+            if (!canvas.SaveScreenshot(Path.Combine(folder, name + ".png"))) failures++;
+            Console.WriteLine($"scene {index} '{name}': {renderer.LastGraphicCount} graphics");
+        }
+        Runtime.SendApplicationQuit();
+        return failures == 0 ? 0 : 1;
+    }
+
     int Loop(Stopwatch clock)
     {
         bool fixedStep = options.Frames > 0;
@@ -128,6 +145,7 @@ public sealed class DesktopApp : IDisposable
             previous.Dispose();
         }
         input.Poll(box);
+        CaretKeys.Apply();
         Runtime.Step(deltaTime);
         audio.Update();
         renderer.Render();

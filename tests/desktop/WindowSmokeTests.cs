@@ -106,6 +106,26 @@ public class WindowSmokeTests
     }
 
     [WindowFact]
+    public void Every_scene_of_the_build_list_renders_something()
+    {
+        var folder = Path.Combine(DesktopProgram.OutputFolder, "scenes");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        var (code, output) = DesktopProgram.Run(["--size", "540x960", "--all-scenes", folder]);
+        Assert.True(code == 0, output);
+        var shots = Directory.GetFiles(folder, "*.png");
+        Assert.NotEmpty(shots);
+        foreach (var file in shots)
+        {
+            using var shot = SKBitmap.Decode(file);
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < shot.Height; y += 8)
+                for (int x = 0; x < shot.Width; x += 8) colours.Add((uint)shot.GetPixel(x, y));
+            Assert.True(colours.Count > 20, $"{Path.GetFileName(file)} looks blank ({colours.Count} colours)");
+        }
+    }
+
+    [WindowFact]
     public void A_broken_sprite_and_missing_fonts_are_logged_and_the_program_still_runs()
     {
         // A copy of the assets without fonts, with one sprite replaced by something that is not SVG.

@@ -116,21 +116,16 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// <summary>Decodes PNG or JPEG bytes into premultiplied RGBA (Skia decodes both, raylib only PNG).</summary>
     public static RasterImage? Decode(byte[] encoded)
     {
-        using var bitmap = SKBitmap.Decode(encoded);
-        if (bitmap == null) return null;
-        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var image = SKImage.FromEncodedData(encoded);
+        if (image == null) return null;
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[info.BytesSize];
         unsafe
         {
             fixed (byte* p = pixels)
-            {
-                using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes);
-                surface.Canvas.Clear(SKColors.Transparent);
-                surface.Canvas.DrawBitmap(bitmap, 0, 0);
-                surface.Canvas.Flush();
-            }
+                if (!image.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0)) return null;
         }
-        return new RasterImage(bitmap.Width, bitmap.Height, pixels);
+        return new RasterImage(image.Width, image.Height, pixels);
     }
 
     /// <summary>Adds a use to the entry's largest wanted resolution (reset when the window's scale moved).</summary>

@@ -91,6 +91,8 @@ public class WindowSmokeTests
         AssertColor(shot, Pixel(swatches[1].Centre.X, swatches[1].Centre.Y - 15), 0x5B, 0xC0, 0xEB);
         AssertColor(shot, Pixel(swatches[2].Centre.X, swatches[2].Centre.Y), 0xFF, 0xE0, 0x66);
         AssertColor(shot, Pixel(ShowcaseScene.TranslucentProbe.X, ShowcaseScene.TranslucentProbe.Y + 15), 173, 224, 245);
+        // The raw image (a PNG made at run time) shows its first checker cell: red 5 %, green 200, blue 8 %.
+        AssertColor(shot, Pixel(255, -365), 12, 200, 21, tolerance: 8);
         // The sprite without a file is the magenta placeholder, and the log names it.
         AssertColor(shot, Pixel(312, -590), 255, 0, 255);
         Assert.Contains("this_sprite_does_not_exist", output);

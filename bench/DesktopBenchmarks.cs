@@ -29,9 +29,11 @@ public static class DesktopBenchmarks
         if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("render: needs a display (xvfb-run)"); return; }
 
         for (int i = 0; i < WarmupFrames; i++) app.Frame(Step);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) app.Frame(Step);
         double frameMs = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
 
         // The same frame's raylib calls, replayed with nothing around them.
         var capture = new DrawCapture();
@@ -48,6 +50,7 @@ public static class DesktopBenchmarks
         BenchmarkRegistry.Report("render.raw_frame_ms", rawMs, "ms");
         BenchmarkRegistry.Report("render.ratio", frameMs / rawMs, "x");
         BenchmarkRegistry.Report("render.draw_calls", capture.Calls.Count, "calls");
+        BenchmarkRegistry.Report("render.alloc_bytes_per_frame", bytesPerFrame, "B");
     }
 
     static void Replay(CanvasTarget canvas, Desktop.Window.Letterbox box, DrawCapture capture)

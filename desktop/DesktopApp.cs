@@ -154,7 +154,7 @@ public sealed class DesktopApp : IDisposable
             previous.Dispose();
         }
         input.Poll(box);
-        CaretKeys.Apply();
+        CaretKeys.Apply(input.PressedKeys);
         Runtime.Step(deltaTime);
         audio.Update();
         renderer.Render();

@@ -125,6 +125,7 @@ public sealed class DesktopApp : IDisposable
             Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
             if (frame == 0) FirstFrameTime = clock.Elapsed;
             if (fixedStep && frame + 1 >= options.Frames) break;
+            if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
         }
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
         Runtime.SendApplicationQuit();

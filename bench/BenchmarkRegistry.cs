@@ -7,6 +7,7 @@ public static class BenchmarkRegistry
     {
         ["engine"] = EngineBenchmark.Run,
         ["events"] = EventsBenchmark.Run,
+        ["treatment"] = TreatmentBenchmark.Run,
     };
 
     public static void Report(string figure, double value, string unit) =>

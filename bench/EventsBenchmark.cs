@@ -8,12 +8,14 @@ namespace Bench;
 /// <summary>
 /// The framework's event path and string look-ups: 100,000 pooled records acquired, filled, fired and delivered
 /// by the framework update (100 a frame), then 100,000 dictionary look-ups of the shipped English texts.
+/// Times are the best of several rounds, so that other work on the machine does not count.
 /// </summary>
 public static class EventsBenchmark
 {
     private const int Events = 100_000;
     private const int EventsPerFrame = 100;
     private const int Lookups = 100_000;
+    private const int Rounds = 5;
 
     private static long s_Received;
 
@@ -27,26 +29,37 @@ public static class EventsBenchmark
         events.Subscribe(VerifiedTipsArgs.EventId, OnTips);
 
         FireAndDeliver(events, Events);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Stopwatch watch = Stopwatch.StartNew();
-        FireAndDeliver(events, Events);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        double bestEventNs = double.MaxValue;
+        long allocated = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Stopwatch watch = Stopwatch.StartNew();
+            FireAndDeliver(events, Events);
+            watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            bestEventNs = Math.Min(bestEventNs, watch.Elapsed.TotalNanoseconds / Events);
+        }
 
-        BenchmarkRegistry.Report("events.ns_per_event", watch.Elapsed.TotalNanoseconds / Events, "ns");
-        BenchmarkRegistry.Report("events.alloc_bytes_per_event", (double)allocated / Events, "B");
+        BenchmarkRegistry.Report("events.ns_per_event", bestEventNs, "ns");
+        BenchmarkRegistry.Report("events.alloc_bytes_per_event", (double)allocated / (Rounds * Events), "B");
 
         LocalizationComponent localization = GameEntry.Localization!;
         string[] keys = ["Menu.Play", "Popup.Rate.Title", "Verify.Error", "Picture.Saved", "Common.Loading", "Agreement.Agree"];
-        Lookup(localization, keys, Lookups);
-        watch.Restart();
         int length = Lookup(localization, keys, Lookups);
-        watch.Stop();
-
-        BenchmarkRegistry.Report("events.ns_per_lookup", watch.Elapsed.TotalNanoseconds / Lookups, "ns");
-        if (s_Received != 2L * Events || length == 0)
+        double bestLookupNs = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
         {
-            Console.Error.WriteLine($"events: {s_Received} of {2 * Events} events arrived");
+            Stopwatch watch = Stopwatch.StartNew();
+            length += Lookup(localization, keys, Lookups);
+            watch.Stop();
+            bestLookupNs = Math.Min(bestLookupNs, watch.Elapsed.TotalNanoseconds / Lookups);
+        }
+
+        BenchmarkRegistry.Report("events.ns_per_lookup", bestLookupNs, "ns");
+        if (s_Received != (Rounds + 1L) * Events || length == 0)
+        {
+            Console.Error.WriteLine($"events: {s_Received} of {(Rounds + 1L) * Events} events arrived");
         }
     }
 

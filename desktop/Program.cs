@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Showcase;
 
 namespace Desktop;
 
@@ -6,11 +7,15 @@ static class Program
 {
     static int Main(string[] args)
     {
-        int i = Array.IndexOf(args, "--write-sounds");
-        if (i >= 0 && i + 1 < args.Length) return WriteSounds(args[i + 1]);
-        Console.WriteLine("Tiny Clinic");
-        return 0;
+        var options = ProgramOptions.Parse(args);
+        foreach (var problem in options.Problems) Console.Error.WriteLine(problem);
+        if (options.Problems.Count > 0) Console.Error.WriteLine(ProgramOptions.Usage);
+        if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
+        return DesktopApp.Run(options, RegisterScenes);
     }
+
+    /// <summary>The build list. The showcase comes first until the game's own start scene takes its place.</summary>
+    static void RegisterScenes() => ShowcaseScene.Register();
 
     /// <summary>Writes every clip of the sound bank as a WAV file, to listen to them outside the game.</summary>
     static int WriteSounds(string folder)

@@ -237,23 +237,21 @@ public sealed class Animator : Component
         var y = a.Y + (b.Y - a.Y) * f;
         switch (track.Property)
         {
-            case AnimProperty.PositionX:
-            case AnimProperty.PositionY:
+            case AnimProperty.AnchoredX or AnimProperty.AnchoredY when node.Rect != null:
             {
-                var p = node.LocalPosition;
-                if (track.IsVector) node.LocalPosition = new Vector3(x, y, p.Z);
-                else if (track.Property == AnimProperty.PositionX) node.LocalPosition = p with { X = x };
-                else node.LocalPosition = p with { Y = x };
-                return;
-            }
-            case AnimProperty.AnchoredX:
-            case AnimProperty.AnchoredY:
-            {
-                if (node.Rect == null) goto case AnimProperty.PositionX;
                 var p = node.Rect.AnchoredPosition;
                 if (track.IsVector) node.Rect.AnchoredPosition = new Vector2(x, y);
                 else if (track.Property == AnimProperty.AnchoredX) node.Rect.AnchoredPosition = p with { X = x };
                 else node.Rect.AnchoredPosition = p with { Y = x };
+                return;
+            }
+            case AnimProperty.PositionX or AnimProperty.PositionY or AnimProperty.AnchoredX or AnimProperty.AnchoredY:
+            {
+                // A plain node has no rect: its anchored position is its local position.
+                var p = node.LocalPosition;
+                if (track.IsVector) node.LocalPosition = new Vector3(x, y, p.Z);
+                else if (track.Property is AnimProperty.PositionX or AnimProperty.AnchoredX) node.LocalPosition = p with { X = x };
+                else node.LocalPosition = p with { Y = x };
                 return;
             }
             case AnimProperty.Scale:

@@ -29,6 +29,12 @@ public static class Application
     /// <summary>Raised when a screen resolution is requested; the desktop may honour it.</summary>
     public static event Action<int, int, bool>? ResolutionRequested;
 
+    /// <summary>Raised when the host warns that memory runs low.</summary>
+    public static event Action? LowMemory;
+
+    /// <summary>The host reports low memory.</summary>
+    public static void ReportLowMemory() => LowMemory?.Invoke();
+
     /// <summary>Asks the host to end the run; the quit callbacks follow from the host's loop.</summary>
     public static void Quit() => QuitRequested = true;
 
@@ -53,5 +59,6 @@ public static class Application
         Platform = "Desktop";
         SystemLanguage = "English";
         ResolutionRequested = null;
+        LowMemory = null;
     }
 }

@@ -5,7 +5,7 @@ namespace Engine;
 /// node up: alphas multiply, the flags must all be on. A group with <see cref="IgnoreParentGroups"/> ends the chain.
 /// Alpha does not affect hit-testing: a transparent group still blocks rays unless <see cref="BlocksRaycasts"/> is off.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     public float Alpha { get; set; } = 1f;
     /// <summary>Off: buttons, toggles and input fields below ignore the pointer (other handlers still get it).</summary>

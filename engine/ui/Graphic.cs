@@ -6,7 +6,7 @@ namespace Engine;
 /// to <see cref="ClipRect"/>. A graphic with <see cref="RaycastTarget"/> takes pointer presses over its rect,
 /// even when fully transparent.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;

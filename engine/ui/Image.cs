@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>A sprite drawn over the node's rect, stretched unless <see cref="PreserveAspect"/> is set (then fitted
 /// inside the rect, centred). Without a sprite the rect is filled with the colour.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteTarget
 {
     public Sprite? Sprite { get; set; }
     public bool PreserveAspect { get; set; }

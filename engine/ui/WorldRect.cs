@@ -10,10 +10,13 @@ public readonly record struct WorldRect(float XMin, float YMin, float XMax, floa
 
     public bool Contains(Vector2 p) => p.X >= XMin && p.X <= XMax && p.Y >= YMin && p.Y <= YMax;
 
-    public WorldRect Intersect(WorldRect o) => new(
-        MathF.Max(XMin, o.XMin), MathF.Max(YMin, o.YMin),
-        MathF.Max(MathF.Max(XMin, o.XMin), MathF.Min(XMax, o.XMax)),
-        MathF.Max(MathF.Max(YMin, o.YMin), MathF.Min(YMax, o.YMax)));
+    /// <summary>The overlap of two rectangles (empty, zero-sized, when they do not meet).</summary>
+    public WorldRect Intersect(WorldRect o)
+    {
+        var xMin = MathF.Max(XMin, o.XMin);
+        var yMin = MathF.Max(YMin, o.YMin);
+        return new WorldRect(xMin, yMin, MathF.Max(xMin, MathF.Min(XMax, o.XMax)), MathF.Max(yMin, MathF.Min(YMax, o.YMax)));
+    }
 
     /// <summary>The bounding box of a node's rect in world units.</summary>
     public static WorldRect Of(RectTransform rect)

@@ -98,6 +98,11 @@ public sealed class BaseComponent : ComponentBase
         Log.Info(Utility.Text.Format("设置游戏速度为：{0}", Time.TimeScale));
         Application.RunInBackground = m_RunInBackground;
         Application.NeverSleep = m_NeverSleep;
+        Application.LowMemory += OnLowMemory;
+    }
+
+    void OnLowMemory()
+    {
     }
 
     /// <summary>Destroys the framework root node (already on its way out when the entry shuts down).</summary>
@@ -108,6 +113,7 @@ public sealed class BaseComponent : ComponentBase
 
     protected override void OnApplicationQuit()
     {
+        Application.LowMemory -= OnLowMemory;
         StopAllRoutines();
     }
 }

@@ -30,7 +30,7 @@ public sealed class GameEntry : Component
     public static Node? ComponentCenterGo { get; private set; }
 
     /// <summary>The registered components, in registration order.</summary>
-    public static IEnumerable<ComponentBase> Components => m_Components.Values;
+    internal static IEnumerable<ComponentBase> Components => m_Components.Values;
 
     /// <summary>
     /// The registered component of class <typeparamref name="T"/>, or the root node's one (then registered).

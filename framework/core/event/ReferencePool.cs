@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine;
+
 namespace Vantorel;
 
 /// <summary>

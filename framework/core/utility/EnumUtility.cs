@@ -1,4 +1,5 @@
 using Engine;
+
 namespace Vantorel;
 
 /// <summary>Conversions between enum values, their names and their numbers.</summary>

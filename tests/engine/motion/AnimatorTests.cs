@@ -165,6 +165,13 @@ public class AnimatorTests
             .Track("Child", AnimProperty.Color, Key.Col(0, Color.Red), Key.Col(1, Color.White))
             .Track("", AnimProperty.Scale, Key.V2(0, 1, 2), Key.V2(1, 3, 4)));
         animator.AddState("Pop", Clips.PopIn("Pop", 0.5f));
+        animator.AddState("Slides", new AnimationClip("Slides", 1f)
+            .Track("", AnimProperty.AnchoredX, new Key(0, 0), new Key(1, 40))
+            .Track("Frame/Panel", AnimProperty.AnchoredY, new Key(0, 0), new Key(1, 40)));
+        var panelParent = Node.Ui("Frame", node);
+        panelParent.Rect!.SizeDelta = new Vector2(200, 200);
+        var panel = Node.Ui("Panel", panelParent);
+        panel.Rect!.AnchorMin = panel.Rect.AnchorMax = new Vector2(0, 0);
 
         animator.Play("Blinkish", 0, 0.25f);
         Assert.True(child.ActiveSelf);
@@ -172,6 +179,11 @@ public class AnimatorTests
         Assert.Equal(new Vector3(1.5f, 2.5f, 1), node.LocalScale);
         animator.Play("Blinkish", 0, 0.5f);
         Assert.False(child.ActiveSelf);
+
+        animator.Play("Slides", 0, 0.5f);
+        Assert.Equal(new Vector3(20, 0, 0), node.LocalPosition); // a plain node slides its local position
+        Assert.Equal(new Vector2(100, 20), panel.Rect.AnchoredPosition); // x untouched
+        Assert.Equal(-80f, panel.LocalPosition.Y, 3); // measured from the bottom-left anchor of its 200-unit frame
 
         animator.Play("Pop");
         Assert.Equal(0f, node.LocalScale.X, 3);

@@ -81,6 +81,16 @@ public class PointerRoutingTests
         high.SetActive(false);
         low.GetComponent<Image>()!.Enabled = false;
         Assert.Same(overlay.GetComponent<Image>(), EventSystem.GraphicAt(Screen(0, 0)));
+
+        // A nested canvas that overrides the sorting stacks by its own order, above its parent canvas's layer.
+        back.GetComponent<Canvas>()!.SortingOrder = 0;
+        var popup = ImageBox("Popup", back);
+        var nested = popup.AddComponent<Canvas>();
+        Assert.Same(overlay.GetComponent<Image>(), EventSystem.GraphicAt(Screen(0, 0)));
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 2;
+        Assert.Same(popup.GetComponent<Image>(), EventSystem.GraphicAt(Screen(0, 0)));
+        Assert.Equal(new[] { "Overlay", "Popup" }, Canvas.GraphicsInDrawOrder().Select(g => g.Node.Name));
     }
 
     [Fact]

@@ -30,6 +30,19 @@ public sealed class GameEntryTests : IDisposable
     }
 
     [Fact]
+    public void The_registered_prefab_builds_the_same_root()
+    {
+        GameFrameworkPrefab.Register();
+
+        Node root = Resources.LoadPrefab("Game Framework")!.Instantiate();
+        m_Framework.Engine.Step();
+
+        Assert.Equal("Game Framework", root.Name);
+        Assert.Same(root, GameEntry.ComponentCenterGo);
+        Assert.Equal(6, GameEntry.Components.Count());
+    }
+
+    [Fact]
     public void The_root_node_survives_scene_loads_and_goes_last_among_the_roots()
     {
         SceneManager.Register("Start", () => new Node("Camera"));

@@ -2,7 +2,7 @@ using Raylib_cs;
 using SkiaSharp;
 using Log = Engine.Log;
 
-namespace Desktop.Text;
+namespace Desktop.Typography;
 
 /// <summary>
 /// The two fonts of the game, loaded into raylib after the window exists: a rounded Latin font and the Chinese

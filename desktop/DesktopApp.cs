@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Desktop.Audio;
+using Desktop.Input;
+using Desktop.Render;
+using Desktop.Typography;
+using Desktop.Window;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The desktop program: opens the window, plugs the raylib backends into the engine, and runs the frame loop
+/// (window events, input, one engine step, audio, drawing) until the window closes or the game quits.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    /// <summary>Font atlases are made at this many pixels per virtual pixel of text, times the window scale.</summary>
+    const int FontAtlasBase = 64;
+
+    readonly ProgramOptions options;
+    readonly GameWindow window;
+    readonly IAudioDevice audio;
+    readonly RaylibInput input = new();
+    readonly CanvasTarget canvas = new();
+    readonly SpriteTextures textures = new();
+    readonly TextPainter texts;
+    readonly RaylibRenderer renderer;
+    FontSet fonts;
+    float fontScale;
+
+    DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank)
+    {
+        this.options = options;
+        this.window = window;
+        audio = RaylibAudioDevice.Open();
+        Engine.Audio.Device = audio;
+        fontScale = window.Letterbox.Scale;
+        fonts = LoadFonts(fontScale);
+        texts = new TextPainter(fonts);
+        renderer = new RaylibRenderer(canvas, textures, texts, () => window.Letterbox);
+        Engine.Input.Source = input;
+        Engine.Input.MultiTouchEnabled = false;
+        foreach (var (name, wav) in bank.Result.Clips)
+            Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
+    }
+
+    /// <summary>Time from the start of <see cref="Run"/> to the first frame on screen (the startup benchmark).</summary>
+    public static TimeSpan? FirstFrameTime { get; private set; }
+
+    /// <summary>The renderer, for benchmarks that drive frames themselves.</summary>
+    internal RaylibRenderer Renderer => renderer;
+
+    /// <summary>Runs the program; answers the process exit code (2: no display).</summary>
+    public static int Run(ProgramOptions options, Action registerScenes)
+    {
+        var clock = Stopwatch.StartNew();
+        // The sound bank synthesises on worker threads while the window opens.
+        var bank = Task.Run(SoundBank.Create);
+        var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
+        if (window == null)
+        {
+            Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
+            return 2;
+        }
+        using var app = new DesktopApp(options, window, bank);
+        registerScenes();
+        if (!app.LoadFirstScene()) return 1;
+        return app.Loop(clock);
+    }
+
+    bool LoadFirstScene()
+    {
+        if (SceneManager.SceneCount == 0)
+        {
+            Log.Always(LogLevel.Error, "No scenes are registered.");
+            return false;
+        }
+        int index = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
+        if (index < 0)
+        {
+            Log.Always(LogLevel.Error, $"Scene '{options.Scene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
+            index = 0;
+        }
+        SceneManager.LoadNow(index);
+        return true;
+    }
+
+    int Loop(Stopwatch clock)
+    {
+        bool fixedStep = options.Frames > 0;
+        if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
+        for (int frame = 0; !window.CloseRequested && !Application.QuitRequested; frame++)
+        {
+            Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
+            if (frame == 0) FirstFrameTime = clock.Elapsed;
+            if (fixedStep && frame + 1 >= options.Frames) break;
+        }
+        if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
+        Runtime.SendApplicationQuit();
+        return 0;
+    }
+
+    /// <summary>One frame: window events, input, the engine's step, audio and drawing.</summary>
+    internal void Frame(float deltaTime)
+    {
+        if (window.Update() is { } pause) Runtime.SendApplicationPause(pause);
+        var box = window.Letterbox;
+        if (box.Scale > fontScale * SpriteTextures.Tolerance || box.Scale < fontScale / SpriteTextures.Tolerance)
+        {
+            var previous = fonts;
+            fontScale = box.Scale;
+            fonts = LoadFonts(fontScale);
+            texts.UseFonts(fonts);
+            previous.Dispose();
+        }
+        input.Poll(box);
+        Runtime.Step(deltaTime);
+        audio.Update();
+        renderer.Render();
+    }
+
+    static FontSet LoadFonts(float scale) =>
+        FontSet.Load(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160));
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        canvas.Dispose();
+        (audio as IDisposable)?.Dispose();
+        Engine.Audio.Device = new SilentAudioDevice();
+        window.Dispose();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line of the program. Unknown options are reported and ignored.</summary>
+public sealed record ProgramOptions
+{
+    /// <summary>Render this many frames (at a fixed 1/60 s each), then quit; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    /// <summary>Where to write a PNG of the canvas after the last frame.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>The scene to open instead of the first of the build list.</summary>
+    public string? Scene { get; init; }
+    /// <summary>A window size that is used as given and not remembered.</summary>
+    public (int Width, int Height)? Size { get; init; }
+    /// <summary>Write the sound bank's clips into this folder and quit.</summary>
+    public string? WriteSounds { get; init; }
+    /// <summary>Run as fast as possible (no frame cap): benchmarks.</summary>
+    public bool Uncapped { get; init; }
+    public List<string> Problems { get; } = new();
+
+    public const string Usage = """
+        usage: TinyClinic [--scene NAME] [--size WxH] [--frames N] [--screenshot FILE.png] [--write-sounds DIR]
+          --scene NAME         open this scene first
+          --size WxH           window size for this run (not remembered)
+          --frames N           render N frames, then quit (fixed 1/60 s steps)
+          --screenshot FILE    after the last frame, save the canvas as a PNG
+          --write-sounds DIR   write every sound of the sound bank as a WAV file and quit
+        """;
+
+    public static ProgramOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new ProgramOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--frames":
+                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
+                        options = options with { Frames = n };
+                    else options.Problems.Add("--frames needs a positive number");
+                    break;
+                case "--screenshot": options = options with { Screenshot = Next() }; break;
+                case "--scene": options = options with { Scene = Next() }; break;
+                case "--write-sounds": options = options with { WriteSounds = Next() }; break;
+                case "--uncapped": options = options with { Uncapped = true }; break;
+                case "--size":
+                    var size = ParseSize(Next());
+                    if (size != null) options = options with { Size = size };
+                    else options.Problems.Add("--size needs WIDTHxHEIGHT, e.g. 720x1280");
+                    break;
+                default: options.Problems.Add($"unknown option '{arg}'"); break;
+            }
+        }
+        if (options.Screenshot != null && options.Frames == 0) options = options with { Frames = 3 };
+        return options;
+    }
+
+    static (int, int)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return null;
+        if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)) return null;
+        if (!int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)) return null;
+        return w >= 90 && h >= 160 && w <= 8192 && h <= 8192 ? (w, h) : null;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Engine;
+using Vantorel;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// The desktop's stand-in for the Android host application: it answers every method the framework's Android
+/// bridge calls, by the same names, arguments and results, and sends the host's answers back to the node
+/// "Game Framework" by method name. A request with arguments of the wrong shape, or for a method it does not
+/// have, is thrown back to the bridge, which logs it and answers "not done".
+/// </summary>
+public sealed class DesktopHost : IAndroidActivity
+{
+    public const string RootName = "Desktop Host";
+    public const string FrameworkNodeName = "Game Framework";
+
+    // The reminder methods the game's notification manager calls on the activity.
+    public const string SendNotificationMethod = "SendNotification";
+    public const string CancelNotificationMethod = "CancelNotification";
+
+    /// <summary>The host refuses to let the game close the app itself, so quitting goes through its "Quit".</summary>
+    private const int QuitRefused = 1;
+
+    // Requests the desktop has no service for: taken and logged.
+    private static readonly string[] AcceptedRequests =
+    [
+        Constant.AdMethodName.ShowFullScreenAd, Constant.AdMethodName.ShowInterstitialAd, Constant.AdMethodName.ShowInterstitialVideoAd,
+        Constant.AdMethodName.HideInterstitialAd, Constant.AdMethodName.HideInterstitialVideoAd, Constant.AdMethodName.ShowBannerAd,
+        Constant.AdMethodName.HideBannerAd, Constant.AdMethodName.Pay, Constant.AdMethodName.Replenishment,
+        Constant.AdMethodName.ShowNativeAd, Constant.AdMethodName.ShowNativeAd2, Constant.AdMethodName.ShowNativeIconAd,
+        Constant.AdMethodName.ShowTemplateNativeAd, Constant.AdMethodName.ShowAutoNative, Constant.AdMethodName.HideNativeAd,
+        Constant.AdMethodName.HideNativeAd2, Constant.AdMethodName.HideNativeIconAd, Constant.AdMethodName.HideTemplateNativeAd,
+        Constant.AdMethodName.HideAutoNative, Constant.AdMethodName.ShowPushBoxAd, Constant.AdMethodName.ShowPushNineGirdsAd,
+        Constant.AdMethodName.ShowPushBannerAd, Constant.AdMethodName.PushOtherGame, Constant.AdMethodName.HidePushBoxAd,
+        Constant.AdMethodName.HidePushNineGirdsAd, Constant.AdMethodName.HidePushBannerAd, Constant.AdMethodName.HideOtherGame,
+        Constant.AdMethodName.Login, Constant.AdMethodName.QuitLogin, Constant.AdMethodName.ReportAd,
+    ];
+
+    private readonly Dictionary<string, Func<object[], object?>> m_Methods = new(StringComparer.Ordinal);
+
+    public DesktopHost(DesktopHostSettings settings)
+    {
+        Settings = settings;
+        m_Methods[Constant.AdMethodName.GetAppType] = _ => Settings.AppType;
+        m_Methods[Constant.AdMethodName.GetQuitPermission] = _ => QuitRefused;
+        m_Methods[Constant.AdMethodName.GetAppLanguage] = _ => Settings.AppLanguage;
+        m_Methods[Constant.AdMethodName.ShowRewardedVideoAd] = ShowRewardedVideoAd;
+        m_Methods[Constant.AdMethodName.ShowToast] = ShowToast;
+        m_Methods[Constant.AdMethodName.PrivacyPolicy] = _ => HostPage.Show(HostPageTexts.PrivacyTitle, HostPageTexts.PrivacyBody);
+        m_Methods[Constant.AdMethodName.ContactCustomerService] = _ => HostPage.Show(HostPageTexts.ContactTitle, HostPageTexts.ContactBody);
+        m_Methods[Constant.AdMethodName.MoreWonderful] = _ => HostPage.Show(HostPageTexts.MoreTitle, HostPageTexts.MoreBody);
+        m_Methods[Constant.AdMethodName.Quit] = Quit;
+        m_Methods[Constant.AdMethodName.OutPutLog] = OutPutLog;
+        m_Methods[SendNotificationMethod] = SendNotification;
+        m_Methods[CancelNotificationMethod] = CancelNotification;
+        foreach (string method in AcceptedRequests)
+        {
+            m_Methods[method] = args => Accept(method, args);
+        }
+    }
+
+    public DesktopHostSettings Settings { get; }
+
+    public ReminderStore Reminders { get; } = new();
+
+    /// <summary>Every method name the host answers.</summary>
+    public IEnumerable<string> MethodNames => m_Methods.Keys;
+
+    /// <summary>
+    /// Makes a new host the framework's Android activity and starts its reminder watch. Call once at start-up,
+    /// before the framework root node starts.
+    /// </summary>
+    public static DesktopHost Install(DesktopHostSettings? settings = null)
+    {
+        DesktopHost host = new(settings ?? DesktopHostSettings.FromEnvironment());
+        AndroidBridge.ActivityProvider = () => host.EnsureRoot();
+        host.EnsureRoot();
+        return host;
+    }
+
+    public void Call(string methodName, params object[] args) => Invoke(methodName, args);
+
+    public T Call<T>(string methodName, params object[] args)
+    {
+        object? answer = Invoke(methodName, args);
+        return answer is T typed
+            ? typed
+            : throw new InvalidCastException($"{methodName} answers {answer?.GetType().Name ?? "nothing"}, not {typeof(T).Name}.");
+    }
+
+    public void CallStatic(string methodName, params object[] args) => throw NoStaticMethod(methodName);
+
+    public T CallStatic<T>(string methodName, params object[] args) => throw NoStaticMethod(methodName);
+
+    // The host's node lives across scene loads; a reset engine (tests) has lost it, so it is made again.
+    private DesktopHost EnsureRoot()
+    {
+        Node? root = Runtime.RootNodes.FirstOrDefault(n => n.Name == RootName && !n.IsDestroyed);
+        if (root == null)
+        {
+            root = new Node(RootName);
+            root.AddComponent<ReminderWatcher>().Host = this;
+            root.DontDestroyOnLoad();
+        }
+
+        return this;
+    }
+
+    private object? Invoke(string methodName, object[] args)
+    {
+        if (!m_Methods.TryGetValue(methodName, out Func<object[], object?>? method))
+        {
+            throw new MissingMethodException($"The host has no method {methodName}.");
+        }
+
+        return method(args);
+    }
+
+    private object? ShowRewardedVideoAd(object[] args)
+    {
+        string reward = Single<string>(args, Constant.AdMethodName.ShowRewardedVideoAd, "the reward name");
+        if (RewardedVideoOverlay.Current != null)
+        {
+            Log.Info($"A rewarded video is already showing; \"{reward}\" is not started.");
+            return null;
+        }
+
+        RewardedVideoOverlay.Show(reward, Settings.VideoSeconds, SendReward);
+        return null;
+    }
+
+    /// <summary>What the Android host does when a video was watched to the end.</summary>
+    private static void SendReward(string reward)
+    {
+        Node? framework = Node.Find(FrameworkNodeName);
+        if (framework == null)
+        {
+            Log.Warning($"No node {FrameworkNodeName} to send the reward \"{reward}\" to.");
+            return;
+        }
+
+        framework.SendMessage("OnRewardedVideoAdSuccess", reward);
+    }
+
+    private object? ShowToast(object[] args)
+    {
+        if (args.Length == 0)
+        {
+            throw new ArgumentException("ShowToast takes the text to show.");
+        }
+
+        HostBanner.ShowToast(Convert.ToString(args[0], CultureInfo.InvariantCulture) ?? string.Empty, Settings.ToastSeconds);
+        return null;
+    }
+
+    private static object? Quit(object[] args)
+    {
+        if (args.Length > 1 || (args.Length == 1 && args[0] is not int))
+        {
+            throw new ArgumentException("Quit takes nothing or the language code.");
+        }
+
+        Application.Quit();
+        return null;
+    }
+
+    private static object? OutPutLog(object[] args)
+    {
+        if (args.Length < 2 || args[0] is not string content || args[1] is not int level)
+        {
+            throw new ArgumentException("OutPutLog takes the text, the level and the argument list.");
+        }
+
+        LogLevel logLevel = level switch { 1 => LogLevel.Warning, 2 => LogLevel.Error, _ => LogLevel.Info };
+        Log.Write(logLevel, content);
+        return null;
+    }
+
+    private object? SendNotification(object[] args)
+    {
+        if (args.Length != 3 || args[0] is not string delayText || args[1] is not string message || args[2] is not int id
+            || !double.TryParse(delayText, NumberStyles.Float, CultureInfo.InvariantCulture, out double delaySeconds))
+        {
+            throw new ArgumentException("SendNotification takes the delay in seconds as text, the message and the id.");
+        }
+
+        Reminders.Schedule(id, message, Settings.UtcNow().AddSeconds(Math.Max(0, delaySeconds)));
+        return null;
+    }
+
+    private object? CancelNotification(object[] args)
+    {
+        Reminders.Cancel(Single<int>(args, CancelNotificationMethod, "the id"));
+        return null;
+    }
+
+    private static object? Accept(string method, object[] args)
+    {
+        Log.Info($"The desktop host takes {method} ({PlatformAndroid.GetArgsStr(args)}) and has nothing to show for it.");
+        return null;
+    }
+
+    private static T Single<T>(object[] args, string method, string what) =>
+        args.Length == 1 && args[0] is T value ? value : throw new ArgumentException($"{method} takes one argument, {what}.");
+
+    private static MissingMethodException NoStaticMethod(string methodName) =>
+        new($"The host has no static method {methodName}.");
+}

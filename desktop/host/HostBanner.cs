@@ -1,0 +1,74 @@
+using Engine;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// A short message over the game that goes away by itself: the toast near the bottom, or a reminder banner at the
+/// top that a tap also dismisses. It fades out over its last moments, on real time.
+/// </summary>
+public sealed class HostBanner : Component
+{
+    public const string ToastName = "HostToast";
+    public const string ReminderName = "HostReminder";
+    private const float FadeSeconds = 0.4f;
+
+    private float m_SecondsLeft;
+    private CanvasGroup m_Group = null!;
+
+    public string Message { get; private set; } = string.Empty;
+
+    /// <summary>A toast; a new one replaces the one showing.</summary>
+    public static HostBanner ShowToast(string message, float seconds)
+    {
+        Find(ToastName)?.Dismiss();
+        Node root = HostWidgets.Layer(ToastName, 1100);
+        Node panel = HostWidgets.Box("Panel", root, 0, -430, 600, 110);
+        HostWidgets.Fill("Back", panel, HostWidgets.Outline.WithAlpha(0.9f), 0, 0, 600, 110).RaycastTarget = false;
+        HostWidgets.Label("Message", panel, message, 30, 0, 0, 560, 100).Color = Color.White;
+        return Attach(root, message, seconds);
+    }
+
+    /// <summary>A reminder banner at the top of the window, as a desktop notification.</summary>
+    public static HostBanner ShowReminder(string message, float seconds)
+    {
+        Node root = HostWidgets.Layer(ReminderName, 1200);
+        Node panel = HostWidgets.Box("Panel", root, 0, 540, 680, 170);
+        HostWidgets.Fill("Edge", panel, HostWidgets.Outline, 0, 0, 680, 170);
+        HostWidgets.Fill("Back", panel, HostWidgets.Yellow, 0, 3, 672, 162);
+        HostWidgets.Label("Title", panel, "Tiny Clinic", 28, 0, 50, 620, 40, TextAnchor.MiddleLeft, bold: true);
+        HostWidgets.Label("Message", panel, message, 28, 0, -20, 620, 90, TextAnchor.UpperLeft);
+        HostBanner banner = Attach(root, message, seconds);
+        panel.AddComponent<Button>().OnClick.AddListener(banner.Dismiss);
+        return banner;
+    }
+
+    public static HostBanner? Find(string name) =>
+        Runtime.RootNodes.FirstOrDefault(n => n.Name == name && !n.IsDestroyed)?.GetComponent<HostBanner>();
+
+    public void Dismiss()
+    {
+        if (!Node.IsDestroyed)
+        {
+            Node.Destroy(Node);
+        }
+    }
+
+    protected override void Update()
+    {
+        m_SecondsLeft -= Time.UnscaledDeltaTime;
+        m_Group.Alpha = Math.Clamp(m_SecondsLeft / FadeSeconds, 0f, 1f);
+        if (m_SecondsLeft <= 0f)
+        {
+            Dismiss();
+        }
+    }
+
+    private static HostBanner Attach(Node root, string message, float seconds)
+    {
+        HostBanner banner = root.AddComponent<HostBanner>();
+        banner.Message = message;
+        banner.m_SecondsLeft = seconds;
+        banner.m_Group = root.AddComponent<CanvasGroup>();
+        return banner;
+    }
+}

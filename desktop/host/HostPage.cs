@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Desktop.Host;
+
+/// <summary>The host's own pages (privacy policy, contact, more fun), shown over the game until closed.</summary>
+public sealed class HostPage : Component
+{
+    public const string NodeName = "HostPage";
+
+    public string Title { get; private set; } = string.Empty;
+
+    public string Body { get; private set; } = string.Empty;
+
+    public Button CloseButton { get; private set; } = null!;
+
+    public static HostPage? Current =>
+        Runtime.RootNodes.FirstOrDefault(n => n.Name == NodeName && !n.IsDestroyed)?.GetComponent<HostPage>();
+
+    /// <summary>Opens the page; an open page is replaced.</summary>
+    public static HostPage Show(string title, string body)
+    {
+        Current?.Close();
+        Node root = HostWidgets.Layer(NodeName, 900);
+        HostWidgets.Fill("Dim", root, HostWidgets.Outline.WithAlpha(0.6f), 0, 0, 720, 1280);
+        Node panel = HostWidgets.Box("Panel", root, 0, 0, 660, 1160);
+        HostWidgets.Fill("Edge", panel, HostWidgets.Outline, 0, 0, 660, 1160);
+        HostWidgets.Fill("Paper", panel, HostWidgets.Wall, 0, 0, 648, 1148);
+        HostWidgets.Fill("Header", panel, HostWidgets.Blue, 0, 520, 648, 108);
+        HostWidgets.Label("Title", panel, title, 40, 0, 520, 600, 100, bold: true).Color = Color.White;
+        HostWidgets.Label("Body", panel, body, 23, 0, -20, 588, 930, TextAnchor.UpperLeft);
+
+        HostPage page = root.AddComponent<HostPage>();
+        page.Title = title;
+        page.Body = body;
+        page.CloseButton = HostWidgets.ChunkyButton("Close", panel, "OK", HostWidgets.Green, 0, -510, 240, 84, page.Close);
+        return page;
+    }
+
+    public void Close()
+    {
+        if (!Node.IsDestroyed)
+        {
+            Node.Destroy(Node);
+        }
+    }
+}

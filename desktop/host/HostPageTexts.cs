@@ -1,0 +1,38 @@
+namespace Desktop.Host;
+
+/// <summary>The texts of the host's pages.</summary>
+public static class HostPageTexts
+{
+    public const string PrivacyTitle = "Privacy Policy";
+
+    public const string PrivacyBody =
+        "Tiny Clinic is a game for young children, and we keep it that way: it has no accounts, no chat and no links to social networks.\n\n" +
+        "What stays on this computer. The game keeps your progress (the patients and tools you have unlocked, the daily rewards) and your sound settings in its own data folder, so you can carry on where you stopped. Deleting that folder removes them.\n\n" +
+        "Play-time protection. Where the law asks for it, the game asks for a player's name and identity card number once, to check the player's age with an identity service. They are sent to that service for the check only. The game keeps the result, the name and the number on this computer so it does not ask again, and it counts a minor's daily play time with the play-time service.\n\n" +
+        "Reminders. The game sets at most one friendly reminder, a day after you last played. It stays on this computer.\n\n" +
+        "Reward videos. In this desktop edition the reward videos are short cartoons played by the game itself. No advertising network is contacted and nothing about you is shared.\n\n" +
+        "Questions? Open \"Contact us\" in the settings.";
+
+    public const string ContactTitle = "Contact us";
+
+    public const string ContactBody =
+        "We are happy to help!\n\n" +
+        "If something in Tiny Clinic does not work as it should, if a patient cannot be treated to the end, or if you have an idea for a new patient or tool, write to us:\n\n" +
+        "support@tinyclinic.example\n\n" +
+        "Please tell us which computer you play on and what happened just before the problem. A screenshot helps a lot.\n\n" +
+        "We read every message and answer within a few working days.\n\n" +
+        "Parents: questions about the play-time protection or about your child's data are welcome at the same address.";
+
+    public const string MoreTitle = "More fun";
+
+    public const string MoreBody =
+        "There is more to discover in Tiny Clinic!\n\n" +
+        "Nine patients wait for you on the carousel. Treat the last one you unlocked to meet the next.\n\n" +
+        "Some tools open small games of their own:\n" +
+        "- mix a magic potion from the right ingredients,\n" +
+        "- stitch a wound with the needle,\n" +
+        "- set broken bones on the X-ray,\n" +
+        "- squash the bacteria in a patient's mouth,\n" +
+        "- check the blood pressure.\n\n" +
+        "Come back every day for a daily reward, and look for the locked plasters: watch a short video to unlock them.";
+}

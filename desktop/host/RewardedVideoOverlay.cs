@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// The desktop's rewarded "video": a short cartoon over whatever screen is open, with a countdown and a close
+/// button. Watched to the end it hands its reward name to <see cref="Earned"/>; closed early it gives nothing.
+/// It runs on real time, so a paused game does not stop it.
+/// </summary>
+public sealed class RewardedVideoOverlay : Component
+{
+    public const string NodeName = "RewardedVideoOverlay";
+    private const int SortingOrder = 1000;
+
+    private string m_Reward = string.Empty;
+    private float m_Length;
+    private float m_Elapsed;
+    private Action<string>? m_Earned;
+    private Engine.Text m_Countdown = null!;
+    private Node m_Patient = null!;
+    private Image m_EyesOpen = null!;
+    private Node m_Kit = null!;
+    private Node m_Plasters = null!;
+    private Node[] m_Stars = [];
+
+    // Every patient layer shares one frame, so drawn in one rect they stack into the whole figure.
+    private static readonly string[] PatientLayers =
+    [
+        "patient_ears_bunny", "patient_body", "patient_arm_left", "patient_arm_right", "patient_head",
+        "patient_hair_tuft", "patient_cheeks", "patient_eyes_closed", "patient_eyes_open", "patient_mouth_happy",
+    ];
+
+    public string Reward => m_Reward;
+
+    public float SecondsLeft => MathF.Max(0f, m_Length - m_Elapsed);
+
+    /// <summary>The close button; pressing it ends the video without a reward.</summary>
+    public Button CloseButton { get; private set; } = null!;
+
+    /// <summary>The overlay now showing, if any.</summary>
+    public static RewardedVideoOverlay? Current =>
+        Runtime.RootNodes.FirstOrDefault(n => n.Name == NodeName && !n.IsDestroyed)?.GetComponent<RewardedVideoOverlay>();
+
+    public static RewardedVideoOverlay Show(string reward, float seconds, Action<string> earned)
+    {
+        Node root = HostWidgets.Layer(NodeName, SortingOrder);
+        RewardedVideoOverlay overlay = root.AddComponent<RewardedVideoOverlay>();
+        overlay.m_Reward = reward;
+        overlay.m_Length = seconds;
+        overlay.m_Earned = earned;
+        overlay.Build(root);
+        return overlay;
+    }
+
+    /// <summary>Ends the video early: nothing is earned.</summary>
+    public void Close()
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded video closed early, no reward for \"{0}\".", m_Reward));
+        m_Earned = null;
+        Node.Destroy(Node);
+    }
+
+    protected override void Update()
+    {
+        if (Node.IsDestroyed || m_Earned == null)
+        {
+            return;
+        }
+
+        m_Elapsed += Time.UnscaledDeltaTime;
+        m_Countdown.Content = SecondsLeft > 0f
+            ? string.Format(CultureInfo.InvariantCulture, "Reward in {0}", (int)MathF.Ceiling(SecondsLeft))
+            : "Reward earned!";
+        Animate(m_Elapsed);
+        if (m_Elapsed < m_Length)
+        {
+            return;
+        }
+
+        Action<string> earned = m_Earned;
+        m_Earned = null;
+        Node.Destroy(Node);
+        earned(m_Reward);
+    }
+
+    private void Build(Node root)
+    {
+        HostWidgets.Fill("Dim", root, HostWidgets.Outline.WithAlpha(0.85f), 0, 0, 720, 1280);
+        Node screen = HostWidgets.Box("Screen", root, 0, 20, 660, 900);
+        HostWidgets.Fill("Frame", screen, HostWidgets.Outline, 0, 0, 660, 900);
+        HostWidgets.Fill("Sky", screen, HostWidgets.Sky, 0, 0, 640, 880);
+        Image room = HostWidgets.Picture("Room", screen, "room_background", 0, 0, 640, 880);
+        room.PreserveAspect = false;
+
+        m_Stars = new Node[5];
+        for (int i = 0; i < m_Stars.Length; i++)
+        {
+            string sprite = i % 2 == 0 ? "particle_star" : "particle_heart";
+            m_Stars[i] = HostWidgets.Picture("Sparkle" + i, screen, sprite, -240 + i * 120, 330, 50, 50).Node;
+        }
+
+        m_Patient = HostWidgets.Box("Patient", screen, 0, -40, 400, 600);
+        foreach (string layer in PatientLayers)
+        {
+            Image image = HostWidgets.Picture(layer, m_Patient, layer, 0, 0, 400, 600);
+            if (layer == "patient_eyes_open")
+            {
+                m_EyesOpen = image;
+            }
+        }
+
+        m_Kit = HostWidgets.Picture("FirstAidKit", screen, "first_aid_kit", -220, -300, 150, 150).Node;
+        m_Plasters = HostWidgets.Picture("Plasters", screen, "plasters", 220, -300, 130, 130).Node;
+
+        HostWidgets.Label("Title", root, "Watch to the end for your reward!", 30, -30, 560, 560, 60, bold: true).Color = Color.White;
+        m_Countdown = HostWidgets.Label("Countdown", root, string.Empty, 44, 0, -530, 500, 80, bold: true);
+        m_Countdown.Color = HostWidgets.Yellow;
+        CloseButton = HostWidgets.SpriteButton("Close", root, "btn_close", 305, 565, 90, 90, Close);
+    }
+
+    // The cartoon: the patient hops and blinks, the kit and the plasters bob, the sparkles twinkle.
+    private void Animate(float t)
+    {
+        float hop = MathF.Abs(MathF.Sin(t * 3.2f));
+        m_Patient.Rect!.AnchoredPosition = new Vector2(0, -40 + hop * 70f);
+        float squash = 1f + (1f - hop) * 0.06f;
+        m_Patient.LocalScale = new Vector3(squash, 2f - squash, 1f);
+        m_EyesOpen.Enabled = t % 2.2f < 2.05f;
+        m_Kit.Rect!.AnchoredPosition = new Vector2(-220, -300 + MathF.Sin(t * 2.5f) * 30f);
+        m_Kit.LocalRotation = MathF.Sin(t * 2.5f) * 12f;
+        m_Plasters.Rect!.AnchoredPosition = new Vector2(220, -300 + MathF.Sin(t * 2.5f + 1.6f) * 30f);
+        m_Plasters.LocalRotation = -MathF.Sin(t * 2.5f + 1.6f) * 12f;
+        for (int i = 0; i < m_Stars.Length; i++)
+        {
+            float size = 34f + 26f * MathF.Abs(MathF.Sin(t * 4f + i * 1.3f));
+            m_Stars[i].Rect!.SizeDelta = new Vector2(size, size);
+        }
+    }
+}

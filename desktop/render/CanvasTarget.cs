@@ -1,0 +1,84 @@
+using Desktop.Window;
+using Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Desktop.Render;
+
+/// <summary>
+/// The off-screen canvas the game draws into, as large in pixels as the letterbox it will fill (so nothing is
+/// scaled after drawing), then copied into the window between black bars. Everything is drawn premultiplied
+/// with the matching blend, which keeps the canvas's own alpha correct (no darkened translucent edges).
+/// </summary>
+public sealed class CanvasTarget : IDisposable
+{
+    RenderTexture2D target;
+
+    public Letterbox Letterbox { get; private set; }
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Starts drawing a frame: canvas coordinates are virtual-screen pixels, origin top-left.</summary>
+    public void Begin(Letterbox letterbox, Engine.Color clear)
+    {
+        if (target.Id == 0 || letterbox.PixelWidth != target.Texture.Width || letterbox.PixelHeight != target.Texture.Height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(letterbox.PixelWidth, letterbox.PixelHeight);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        Letterbox = letterbox;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(clear with { A = 1 }));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.BeginMode2D(new Camera2D { Zoom = letterbox.Scale });
+        IsOpen = true;
+    }
+
+    /// <summary>Ends the canvas and shows it in the window.</summary>
+    public void End()
+    {
+        Raylib.EndMode2D();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        IsOpen = false;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var l = Letterbox;
+        // Render textures are stored bottom-up: a negative source height flips them.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, l.PixelWidth, -l.PixelHeight),
+            new Rectangle(l.Left, l.Top, l.PixelWidth, l.PixelHeight), default, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the last drawn canvas as a PNG (absolute path; folders are created).</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (target.Id == 0) return false;
+        path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) Log.Error($"Could not write the screenshot {path}.");
+        return ok;
+    }
+
+    /// <summary>A colour for raylib, premultiplied (the blend expects it so).</summary>
+    public static Color Premultiplied(Engine.Color c)
+    {
+        float a = Math.Clamp(c.A, 0, 1);
+        return new Color(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+    }
+
+    static Color ToRaylib(Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

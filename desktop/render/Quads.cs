@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Render;
+
+/// <summary>
+/// Four corners of a drawn rectangle in virtual-screen pixels (origin top-left, y down), in the order
+/// bottom-left, top-left, top-right, bottom-right of the picture, so rotation and scale of the nodes carry over.
+/// </summary>
+public readonly record struct Corners(Vector2 BottomLeft, Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight)
+{
+    public float Width => Vector2.Distance(BottomLeft, BottomRight);
+    public float Height => Vector2.Distance(BottomLeft, TopLeft);
+
+    /// <summary>The axis-aligned box around the corners: (left, top, right, bottom).</summary>
+    public (float Left, float Top, float Right, float Bottom) Bounds => (
+        MathF.Min(MathF.Min(BottomLeft.X, TopLeft.X), MathF.Min(TopRight.X, BottomRight.X)),
+        MathF.Min(MathF.Min(BottomLeft.Y, TopLeft.Y), MathF.Min(TopRight.Y, BottomRight.Y)),
+        MathF.Max(MathF.Max(BottomLeft.X, TopLeft.X), MathF.Max(TopRight.X, BottomRight.X)),
+        MathF.Max(MathF.Max(BottomLeft.Y, TopLeft.Y), MathF.Max(TopRight.Y, BottomRight.Y)));
+}
+
+/// <summary>Maps nodes' local units to virtual-screen pixels and draws textured quads through rlgl.</summary>
+public static class Quads
+{
+    const int RlQuads = 0x0007;
+
+    /// <summary>A world point as a virtual-screen pixel with the origin at the top left.</summary>
+    public static Vector2 ToPixels(Vector3 world)
+    {
+        var screen = Camera.Main.WorldToScreenPoint(world);
+        return new Vector2(screen.X, Screen.Height - screen.Y);
+    }
+
+    /// <summary>The corners of a local rectangle (x, y = lower-left, in the node's units) on the screen.</summary>
+    public static Corners Of(in Matrix4x4 localToWorld, float x, float y, float width, float height) => new(
+        ToPixels(Vector3.Transform(new Vector3(x, y, 0), localToWorld)),
+        ToPixels(Vector3.Transform(new Vector3(x, y + height, 0), localToWorld)),
+        ToPixels(Vector3.Transform(new Vector3(x + width, y + height, 0), localToWorld)),
+        ToPixels(Vector3.Transform(new Vector3(x + width, y, 0), localToWorld)));
+
+    /// <summary>Draws the part (u0, v0)–(u1, v1) of a texture over the corners, with a premultiplied colour.</summary>
+    public static void Draw(Texture2D texture, in Corners c, Raylib_cs.Color color,
+        float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(c.TopLeft.X, c.TopLeft.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(c.BottomLeft.X, c.BottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.BottomRight.X, c.BottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.TopRight.X, c.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Desktop.Art;
+using Desktop.Typography;
+using Desktop.Window;
+using Engine;
+using Raylib_cs;
+using Image = Engine.Image;
+
+namespace Desktop.Render;
+
+/// <summary>
+/// Draws the loaded canvases into the <see cref="CanvasTarget"/>: every shown graphic in hierarchy order (images
+/// with tint, rotation, scale and preserve-aspect; raw images; texts; the caret of the focused input field), each
+/// clipped by the rect masks above it and faded by its canvas groups, then the particle effects on top.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>The colour behind everything (a warm wall tone, in case a scene leaves gaps).</summary>
+    public static readonly Engine.Color Background = Engine.Color.FromHex("#FFF3E0");
+
+    readonly CanvasTarget target;
+    readonly SpriteTextures textures;
+    readonly TextPainter texts;
+    readonly Func<Letterbox> letterbox;
+    readonly GpuTexture white;
+    readonly List<ParticleEffect> effects = new();
+    WorldRect? scissor;
+
+    public RaylibRenderer(CanvasTarget target, SpriteTextures textures, TextPainter texts, Func<Letterbox> letterbox)
+    {
+        this.target = target;
+        this.textures = textures;
+        this.texts = texts;
+        this.letterbox = letterbox;
+        white = GpuTexture.Upload(new RasterImage(1, 1, [255, 255, 255, 255]), 1);
+    }
+
+    /// <summary>Graphics drawn in the last frame (for benchmarks and the smoke test's sanity check).</summary>
+    public int LastGraphicCount { get; private set; }
+
+    public void Render()
+    {
+        var box = letterbox();
+        target.Begin(box, Background);
+        var graphics = Canvas.GraphicsInDrawOrder();
+        LastGraphicCount = graphics.Count;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            var color = graphic.DrawColor;
+            if (color.A <= 0.001f) continue;
+            Clip(graphic.ClipRect);
+            switch (graphic)
+            {
+                case Image image: DrawImage(image, color, box.Scale); break;
+                case RawImage raw: DrawRaw(raw, color); break;
+                case Engine.Text text: DrawText(text, color); break;
+            }
+        }
+        DrawParticles(box.Scale);
+        Clip(null);
+        target.End();
+    }
+
+    void DrawImage(Image image, Engine.Color color, float windowScale)
+    {
+        var rect = image.Node.Rect!;
+        var (x, y, w, h) = rect.LocalRect;
+        var sprite = image.Sprite;
+        if (sprite == null)
+        {
+            Quads.Draw(white.Texture, Quads.Of(image.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color));
+            return;
+        }
+        if (image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
+        {
+            float fit = MathF.Min(w / sprite.Width, h / sprite.Height);
+            float fw = sprite.Width * fit, fh = sprite.Height * fit;
+            x += (w - fw) / 2;
+            y += (h - fh) / 2;
+            w = fw;
+            h = fh;
+        }
+        var corners = Quads.Of(image.Node.LocalToWorld, x, y, w, h);
+        DrawSprite(sprite, corners, color, windowScale);
+    }
+
+    void DrawSprite(Sprite sprite, in Corners corners, Engine.Color color, float windowScale)
+    {
+        float wanted = MathF.Max(corners.Width / sprite.Width, corners.Height / sprite.Height) * windowScale;
+        var texture = textures.Get(sprite, wanted);
+        if (texture.IsPlaceholder)
+        {
+            Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color with { R = 1, G = 1, B = 1 }));
+            return;
+        }
+        // The raster was rounded up to whole pixels: sample only the picture's own part.
+        float u1 = MathF.Min(1, sprite.Width * texture.PixelsPerUnit / texture.Texture.Width);
+        float v1 = MathF.Min(1, sprite.Height * texture.PixelsPerUnit / texture.Texture.Height);
+        Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color), 0, 0, u1, v1);
+    }
+
+    void DrawRaw(RawImage raw, Engine.Color color)
+    {
+        if (raw.Texture == null) return;
+        var texture = textures.Get(raw.Texture);
+        if (texture == null) return;
+        var (x, y, w, h) = raw.Node.Rect!.LocalRect;
+        Quads.Draw(texture.Texture, Quads.Of(raw.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color));
+    }
+
+    void DrawText(Engine.Text text, Engine.Color color)
+    {
+        if (text.Content.Length == 0 && !IsCaretHost(text, out _)) return;
+        var rect = text.Node.Rect!;
+        var (x, y, w, h) = rect.LocalRect;
+        var corners = Quads.Of(text.Node.LocalToWorld, x, y, w, h);
+        var (left, top, right, bottom) = corners.Bounds;
+        float pixelsPerUnit = h > 0 ? corners.Height / h : 1;
+        float size = text.FontSize * pixelsPerUnit;
+        if (size < 1) return;
+
+        int caret = IsCaretHost(text, out var field) ? field!.CaretPosition : -1;
+        var (caretTop, caretHeight) = texts.Draw(text, left, top, right - left, bottom - top, size,
+            CanvasTarget.Premultiplied(color), caret);
+        // A blinking caret, half a second on, half off.
+        if (caret >= 0 && (int)(Engine.Time.UnscaledTimeSinceStart * 2) % 2 == 0)
+        {
+            float width = MathF.Max(2, size * 0.08f);
+            var c = new Corners(caretTop + new Vector2(0, caretHeight), caretTop, caretTop + new Vector2(width, 0),
+                caretTop + new Vector2(width, caretHeight));
+            Quads.Draw(white.Texture, c, CanvasTarget.Premultiplied(color with { A = 1 }));
+        }
+    }
+
+    static bool IsCaretHost(Engine.Text text, out InputField? field)
+    {
+        field = text.Node.GetComponentInParent<InputField>();
+        return field != null && field.IsFocused && field.TextComponent == text;
+    }
+
+    void DrawParticles(float windowScale)
+    {
+        effects.Clear();
+        foreach (var root in Runtime.RootNodes) CollectEffects(root);
+        foreach (var effect in effects)
+        {
+            if (!effect.IsActiveAndEnabled || effect.ParticleCount == 0) continue;
+            float alpha = CanvasGroup.EffectiveAlpha(effect.Node);
+            if (alpha <= 0.001f) continue;
+            Clip(effect.Node.Rect != null ? RectMask2D.ClipFor(effect.Node) : null);
+            var matrix = effect.Node.LocalToWorld;
+            foreach (ref readonly var p in effect.Particles)
+            {
+                var half = p.Size / 2;
+                var turn = Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180f) *
+                           Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0) * matrix;
+                var corners = Quads.Of(turn, -half, -half, p.Size, p.Size);
+                var color = p.Color with { A = p.Color.A * alpha };
+                if (effect.Sprite != null) DrawSprite(effect.Sprite, corners, color, windowScale);
+                else Quads.Draw(white.Texture, corners, CanvasTarget.Premultiplied(color));
+            }
+        }
+    }
+
+    void CollectEffects(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed) return;
+        foreach (var component in node.Components)
+            if (component is ParticleEffect effect) effects.Add(effect);
+        foreach (var child in node.Children) CollectEffects(child);
+    }
+
+    /// <summary>Scissors to a world rectangle (null: none), in the canvas's own pixels.</summary>
+    void Clip(WorldRect? rect)
+    {
+        if (rect == scissor) return;
+        scissor = rect;
+        Rlgl.DrawRenderBatchActive();
+        if (rect is not { } r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var a = Quads.ToPixels(new Vector3(r.XMin, r.YMax, 0));
+        var b = Quads.ToPixels(new Vector3(r.XMax, r.YMin, 0));
+        float s = target.Letterbox.Scale;
+        int left = (int)MathF.Floor(a.X * s), top = (int)MathF.Floor(a.Y * s);
+        int right = (int)MathF.Ceiling(b.X * s), bottom = (int)MathF.Ceiling(b.Y * s);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    public void Dispose() => white.Dispose();
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Engine;
+using SkiaSharp;
+using static Desktop.Showcase.UiBuilder;
+
+namespace Desktop.Showcase;
+
+/// <summary>
+/// A scene that shows every widget the renderer draws: sprites (stretched, fitted, rotated, scaled, tinted), a raw
+/// image, English and Chinese text, a button that plays "ButtonClick" and bursts particles, a toggle, an input
+/// field, a faded canvas group, a rect mask (an X-ray window with a picture gliding behind it), and a scroll view
+/// laid out by a grid. Its solid swatches are the smoke test's probe points.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    /// <summary>Solid colour squares (centre in canvas units, colour): the smoke test looks for them.</summary>
+    public static readonly (Vector2 Centre, Color Color)[] Swatches =
+    [
+        (new Vector2(-300, -590), Color.FromHex("#FF6F91")),
+        (new Vector2(-230, -590), Color.FromHex("#5BC0EB")),
+        (new Vector2(-160, -590), Color.FromHex("#FFE066")),
+    ];
+
+    /// <summary>A swatch of white at half alpha over <see cref="Swatches"/>[1]: checks the blending of translucency.</summary>
+    public static readonly Vector2 TranslucentProbe = new(-230, -590);
+
+    static readonly string[] Tools = ["sponge", "cream_tube", "ice_pack", "spray", "plasters", "first_aid_kit",
+        "stethoscope", "reflex_hammer", "thermometer", "cotton_ball", "wound_bandage"];
+
+    public static void Register() => SceneManager.Register(Name, () => Build());
+
+    /// <summary>Builds the scene; benchmarks add <paramref name="extraSprites"/> and <paramref name="extraTexts"/>.</summary>
+    public static Node Build(int extraSprites = 0, int extraTexts = 0)
+    {
+        var canvas = Canvas.CreateRoot();
+        var director = canvas.AddComponent<ShowcaseDirector>();
+        var music = canvas.AddComponent<AudioSource>();
+        music.Clip = Engine.Audio.Clip("Music");
+        music.Loop = true;
+        music.Volume = 0.35f;
+        music.PlayOnAwake = true;
+        Picture("Background", canvas, "room_background", 0, 0, 720, 1280, preserveAspect: false);
+
+        Label("Title", canvas, "Tiny Clinic", 72, 0, 560, 680, 100);
+        Label("TitleChinese", canvas, "开始游戏，选择病人", 44, 0, 480, 680, 64);
+        Label("Wrapped", canvas, "A friendly doctor game: pick a patient, treat every injury, and unlock the next one.",
+            26, 0, 400, 600, 80, TextAnchor.UpperCenter);
+
+        BuildPatient(canvas);
+        BuildTools(canvas);
+        BuildButtons(canvas, director);
+        BuildXRay(canvas, director);
+        BuildScrollView(canvas);
+        BuildFadedPanel(canvas);
+        BuildInputField(canvas);
+        BuildRawImage(canvas);
+
+        foreach (var (centre, color) in Swatches) Fill("Swatch", canvas, color, centre.X, centre.Y, 60, 60);
+        Fill("HalfWhite", canvas, Color.White.WithAlpha(0.5f), TranslucentProbe.X, TranslucentProbe.Y + 15, 60, 30);
+
+        AddLoad(canvas, extraSprites, extraTexts);
+        return canvas;
+    }
+
+    static void BuildPatient(Node canvas)
+    {
+        var patient = Box("Patient", canvas, -150, 80, 320, 480);
+        string[] layers = ["patient_arm_left", "patient_arm_right", "patient_body", "patient_shorts", "patient_head",
+            "patient_ears_bunny", "patient_hair_tuft", "patient_cheeks", "patient_eyes_open", "patient_mouth_happy"];
+        foreach (var layer in layers) Stretched(layer, patient).AddComponent<Image>().Sprite = Resources.Sprite(layer);
+        Picture("Bruise", patient, "injury_bruise", 90, -60, 60, 60);
+    }
+
+    static void BuildTools(Node canvas)
+    {
+        Picture("Tray", canvas, "tool_tray", 0, -500, 720, 200, preserveAspect: false);
+        var sponge = Picture("Sponge", canvas, "sponge", -250, -480, 130, 130);
+        sponge.Node.LocalRotation = 20;
+        var cream = Picture("Cream", canvas, "cream_tube", -90, -480, 130, 130);
+        cream.Node.LocalScale = new Vector3(1.2f, 0.9f, 1);
+        var tinted = Picture("TintedIce", canvas, "ice_pack", 70, -480, 130, 130);
+        tinted.Color = Color.FromHex("#B28DFF");
+        Picture("Stretched", canvas, "thermometer", 230, -480, 180, 70, preserveAspect: false);
+        Picture("NoSuchSprite", canvas, "this_sprite_does_not_exist", 300, -590, 50, 50);
+    }
+
+    static void BuildButtons(Node canvas, ShowcaseDirector director)
+    {
+        var play = Picture("PlayButton", canvas, "btn_play", 170, 230, 150, 150);
+        play.RaycastTarget = true;
+        var button = play.Node.AddComponent<Button>();
+        var click = play.Node.AddComponent<AudioSource>();
+        click.Clip = Engine.Audio.Clip("ButtonClick");
+
+        var burst = Box("Burst", canvas, 170, 230, 10, 10).AddComponent<ParticleEffect>();
+        burst.Sprite = Resources.Sprite("particle_sparkle");
+        burst.Burst = 24;
+        burst.Speed = 260;
+        burst.Gravity = 200;
+        burst.Lifetime = 1.2f;
+        burst.StartSize = 36;
+        burst.EndSize = 12;
+        burst.StartRotationRange = 180;
+        burst.StartColor = Color.FromHex("#FFE066");
+
+        var clicks = Label("Clicks", canvas, "Tap the play button", 24, 170, 130, 300, 40);
+        button.OnClick.AddListener(() =>
+        {
+            click.Play();
+            burst.Play();
+            clicks.Content = $"Clicked {++director.Clicks} ×";
+        });
+        director.Burst = burst;
+
+        var toggleNode = Picture("SoundToggle", canvas, "btn_sound_off", 300, 230, 90, 90).Node;
+        toggleNode.GetComponent<Image>()!.RaycastTarget = true;
+        var on = Stretched("On", toggleNode).AddComponent<Image>();
+        on.Sprite = Resources.Sprite("btn_sound_on");
+        var toggle = toggleNode.AddComponent<Toggle>();
+        toggle.Graphic = on;
+    }
+
+    static void BuildXRay(Node canvas, ShowcaseDirector director)
+    {
+        var frame = Fill("XRayFrame", canvas, Plum, 170, -10, 236, 236);
+        var window = Fill("XRayWindow", frame.Node, Color.FromHex("#1B2A3A"), 0, 0, 220, 220);
+        window.Node.AddComponent<RectMask2D>();
+        var bones = Picture("Bones", window.Node, "patient_head", 0, 0, 330, 480);
+        bones.Color = Color.FromHex("#D6F0FF").WithAlpha(0.85f);
+        director.XRayContent = bones.Node;
+        Label("XRayLabel", frame.Node, "X-ray 透视", 22, 0, -135, 236, 30);
+    }
+
+    static void BuildScrollView(Node canvas)
+    {
+        var view = Fill("ScrollView", canvas, Color.FromHex("#FFD6E7"), 0, -300, 680, 130);
+        view.RaycastTarget = true;
+        view.Node.AddComponent<RectMask2D>();
+        var content = Box("Content", view.Node, 0, 0, Tools.Length * 120 + 20, 120);
+        content.Rect!.Pivot = new Vector2(0, 0.5f);
+        content.Rect.AnchorMin = content.Rect.AnchorMax = new Vector2(0, 0.5f);
+        content.Rect.AnchoredPosition = new Vector2(0, 0);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(110, 110);
+        grid.Spacing = new Vector2(10, 0);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+        grid.ChildAlignment = TextAnchor.MiddleLeft;
+        foreach (var tool in Tools)
+        {
+            var cell = Node.Ui(tool, content).AddComponent<Image>();
+            cell.Sprite = Resources.Sprite(tool);
+            cell.PreserveAspect = true;
+        }
+        var scroll = view.Node.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Vertical = false;
+    }
+
+    static void BuildFadedPanel(Node canvas)
+    {
+        var panel = Fill("FadedPanel", canvas, Color.FromHex("#7ED957"), -200, -170, 300, 90);
+        panel.Node.AddComponent<CanvasGroup>().Alpha = 0.55f;
+        Picture("Heart", panel.Node, "particle_heart", -110, 0, 60, 60);
+        Label("FadedText", panel.Node, "Canvas group 55 %", 24, 30, 0, 220, 60);
+    }
+
+    static void BuildInputField(Node canvas)
+    {
+        var box = Fill("InputField", canvas, Color.White, 170, -170, 300, 70);
+        box.RaycastTarget = true;
+        var field = box.Node.AddComponent<InputField>();
+        var text = Label("Text", box.Node, "", 26, 0, 0, 280, 60, TextAnchor.MiddleLeft);
+        var hint = Label("Placeholder", box.Node, "请输入 / type here", 26, 0, 0, 280, 60, TextAnchor.MiddleLeft,
+            Plum.WithAlpha(0.45f));
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.CharacterLimit = 18;
+    }
+
+    static void BuildRawImage(Node canvas)
+    {
+        var raw = Box("RawImage", canvas, 300, -390, 100, 60).AddComponent<RawImage>();
+        raw.Texture = Engine.Texture.FromEncoded(GradientPng(100, 60));
+        raw.RaycastTarget = false;
+    }
+
+    /// <summary>A small picture made at run time: a diagonal gradient with a checker, as PNG bytes.</summary>
+    static byte[] GradientPng(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                bool check = (x / 10 + y / 10) % 2 == 0;
+                byte r = (byte)(255 * x / width), b = (byte)(255 * y / height);
+                bitmap.SetPixel(x, y, check ? new SKColor(r, 200, b) : new SKColor(255, 243, 224));
+            }
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Extra sprites and texts, spread over the screen, for the render benchmark.</summary>
+    static void AddLoad(Node canvas, int sprites, int texts)
+    {
+        if (sprites == 0 && texts == 0) return;
+        var layer = Stretched("Load", canvas);
+        for (int i = 0; i < sprites; i++)
+        {
+            float x = -330 + (i * 53) % 660, y = -600 + (i * 97) % 1200;
+            var image = Picture("LoadSprite", layer, Tools[i % Tools.Length], x, y, 60 + i % 40, 60 + i % 40);
+            image.Node.LocalRotation = i * 7 % 360;
+        }
+        for (int i = 0; i < texts; i++)
+            Label("LoadText", layer, i % 2 == 0 ? $"Patient {i}" : $"病人 {i} 号", 20 + i % 12,
+                -250 + (i * 131) % 500, -600 + (i * 61) % 1200, 220, 40);
+    }
+}

@@ -1,0 +1,97 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Window;
+
+/// <summary>
+/// The one raylib window: portrait, resizable, titled "Tiny Clinic", its last size remembered; F11 toggles full
+/// screen. It reports when the game should pause (focus lost or minimised) and resume.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Tiny Clinic";
+
+    readonly string dataFolder;
+    (int Width, int Height) windowedSize;
+    bool wasActive = true;
+    bool everFocused;
+
+    GameWindow(string dataFolder, (int, int) size)
+    {
+        this.dataFolder = dataFolder;
+        windowedSize = size;
+    }
+
+    /// <summary>
+    /// Opens the window, or explains why it cannot (no display) and answers null. <paramref name="size"/> forces a
+    /// size (tests, benchmarks) and is not remembered.
+    /// </summary>
+    public static GameWindow? Open(string dataFolder, (int Width, int Height)? size = null)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Always(LogLevel.Error, "No display: DISPLAY is not set. Tiny Clinic needs a desktop session (or run it under xvfb-run).");
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var initial = size ?? WindowSettings.Load(dataFolder) ?? (540, 960);
+        Raylib.InitWindow(initial.Width, initial.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Always(LogLevel.Error, "Could not open a window (no usable display or OpenGL driver).");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not quit
+        Raylib.SetWindowMinSize(180, 320);
+
+        if (size == null && WindowSettings.Load(dataFolder) == null)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            var fitted = Letterbox.DefaultWindowSize(Raylib.GetMonitorHeight(monitor));
+            if (fitted != initial)
+            {
+                Raylib.SetWindowSize(fitted.Width, fitted.Height);
+                int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+                if (mw > 0 && mh > 0) Raylib.SetWindowPosition((mw - fitted.Width) / 2, (mh - fitted.Height) / 2);
+                initial = fitted;
+            }
+        }
+        Screen.Dpi = 96f * Math.Max(1f, Raylib.GetWindowScaleDPI().X);
+        return new GameWindow(dataFolder, initial) { remember = size == null };
+    }
+
+    bool remember;
+
+    public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The close button was pressed (or the system asked to close).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Call once a frame: F11, the remembered size, and focus. Answers true/false when the game should
+    /// pause/resume this frame, null when nothing changed.</summary>
+    public bool? Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (!IsFullScreen && !Raylib.IsWindowMinimized()) windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        bool focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        // A window that never had focus (a bare X server without a window manager) is not "paused".
+        bool active = (focused || !everFocused) && !Raylib.IsWindowMinimized();
+        if (active == wasActive) return null;
+        wasActive = active;
+        return !active;
+    }
+
+    public void Dispose()
+    {
+        if (remember) WindowSettings.Save(dataFolder, windowedSize.Width, windowedSize.Height);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using Engine;
+
+namespace Vantorel;
+
+/// <summary>
+/// A host message receiver: a table from result name to handler. Every host answer, whatever its kind, is looked
+/// up by its exact name; an unknown or empty name is logged and dropped.
+/// </summary>
+public abstract class MsgReceiverBase : Component, IMsgReceiver
+{
+    private readonly Dictionary<string, Action<string>> m_MsgDic = new(StringComparer.Ordinal);
+
+    /// <summary>Number of registered result names.</summary>
+    public int EventCount => m_MsgDic.Count;
+
+    public void OnPaySuccess(string args) => MsgProcess(args);
+
+    public void OnRewardedVideoAdSuccess(string args) => MsgProcess(args);
+
+    public void OnBannerAdSuccess(string args) => MsgProcess(args);
+
+    public void OnFullScreeAdSuccess(string args) => MsgProcess(args);
+
+    public void OnNativeAdSuccess(string args) => MsgProcess(args);
+
+    /// <summary>Runs the handler registered under <paramref name="args"/>; false when there is none.</summary>
+    public bool MsgProcess(string? args)
+    {
+        if (string.IsNullOrEmpty(args))
+        {
+            Log.Warning(Utility.Text.Format("发放奖励【{0}】失败.", "null or empty"));
+            return false;
+        }
+
+        if (m_MsgDic.TryGetValue(args, out Action<string>? handler))
+        {
+            handler(args);
+            return true;
+        }
+
+        Log.Warning(Utility.Text.Format("发放奖励{0}失败.", args));
+        return false;
+    }
+
+    public bool AddEvent(string? args, Action<string> handler)
+    {
+        if (string.IsNullOrEmpty(args) || m_MsgDic.ContainsKey(args))
+        {
+            return false;
+        }
+
+        m_MsgDic.Add(args, handler);
+        return true;
+    }
+
+    public bool HasEvent(string? args) => !string.IsNullOrEmpty(args) && m_MsgDic.ContainsKey(args);
+
+    public bool RemoveEvent(string? args) => !string.IsNullOrEmpty(args) && m_MsgDic.Remove(args);
+
+    /// <summary>Grants a reward after 3 seconds as if the host had sent it; for trying rewards out by hand.</summary>
+    public IEnumerator IeReward(string args)
+    {
+        Log.Warning(Utility.Text.Format("等待3秒后发模拟送奖励，参数:{0}.", args));
+        yield return new WaitForSeconds(3f);
+        if (m_MsgDic.TryGetValue(args, out Action<string>? handler))
+        {
+            handler(args);
+        }
+    }
+}

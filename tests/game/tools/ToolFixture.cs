@@ -50,6 +50,7 @@ sealed class ToolFixture : IDisposable
     {
         using (Runtime.Construct())
         {
+            foreach (var (sound, _) in SoundManagerPrefab.Sounds) Audio.RegisterClip(new AudioClip(sound, Array.Empty<byte>(), 10f));
             SoundManagerPrefab.Build();
             Canvas = global::Engine.Canvas.CreateRoot();
             Ui.Rect("TopLimit", Canvas, 0, 400, 10, 10);
@@ -125,7 +126,7 @@ sealed class ToolFixture : IDisposable
     {
         var tool = ToolNode(name, x, Row);
         var hold = tool.AddComponent<HoldItemOverItem>();
-        hold.anim = Ui.Animator(tool, Clips.Idle(name + "Idle"), Clips.Empty("ItemBlinking"), Clips.Idle("Work"),
+        hold.anim = Ui.Animator(tool, Clips.Idle(name + "Idle"), new AnimationClip("ItemBlinking", 1.2f), Clips.Idle("Work"),
             Clips.Idle("Grab"), Clips.Idle("JustDragIsTrueAnimation"));
         hold.animationName = "Work";
         hold.tutorialObjectHolder = Tutorial;
@@ -192,12 +193,13 @@ sealed class ToolFixture : IDisposable
 
     public static ItemDragScript Drag(Component tool) => tool.GetComponent<ItemDragScript>()!;
 
-    /// <summary>Picks the tool up and puts the finger on <paramref name="spot"/>; the contact begins on the next
-    /// frame's physics step.</summary>
+    /// <summary>Picks the tool up and puts the finger on <paramref name="spot"/>, one frame beyond the step in
+    /// which the contact begins.</summary>
     public void DragOnto(Component tool, Node spot)
     {
         H.Press(tool.Node);
         H.MovePointer(spot, 2);
+        H.Step();
     }
 
     /// <summary>Moves the finger by (dx, dy) screen pixels every frame for <paramref name="frames"/> frames.</summary>

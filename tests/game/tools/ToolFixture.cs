@@ -53,6 +53,7 @@ sealed class ToolFixture : IDisposable
             foreach (var (sound, _) in SoundManagerPrefab.Sounds) Audio.RegisterClip(new AudioClip(sound, Array.Empty<byte>(), 10f));
             SoundManagerPrefab.Build();
             Canvas = global::Engine.Canvas.CreateRoot();
+            var menus = Canvas.AddComponent<MenuManager>();
             Ui.Rect("TopLimit", Canvas, 0, 400, 10, 10);
             var characterHolder = Ui.Full("CharacterHolder", Canvas);
             Spots = Ui.Full("PatientSpots", Canvas);
@@ -87,6 +88,7 @@ sealed class ToolFixture : IDisposable
             Level.characterHolder = characterHolder;
             Level.characters = new[] { figure };
             Level.clockAnimationHolder = Clock;
+            Level.menuManager = menus;
             Level.dressingSprites = new[] { Sprite.Missing("dressing") };
         }
         Level.numberOfPhases = phases;
@@ -97,6 +99,8 @@ sealed class ToolFixture : IDisposable
         }
         foreach (var tool in tools)
         {
+            // Sub-items set themselves up when their popup first shows.
+            if (tool is HoldItemOverItem { subItem: true }) continue;
             if (tool is HoldItemOverItem hold) hold.SetItemAwake();
             else ((TapingItem)tool).SetItemAwake();
             tool.GetComponent<ItemDragScript>()!.ItemDragAwake();
@@ -122,9 +126,11 @@ sealed class ToolFixture : IDisposable
     /// <summary>A hold tool on the row at (x, −600) aimed at <paramref name="targets"/>, all of them chosen,
     /// one second of work each at speed 1. Its animator knows "&lt;name&gt;Idle", "ItemBlinking", "Work", "Grab"
     /// and "JustDragIsTrueAnimation"; its marker "ItemDoneAnimation".</summary>
-    public HoldItemOverItem Hold(string name, float x, params Node[] targets)
+    public HoldItemOverItem Hold(string name, float x, params Node[] targets) => HoldIn(Row, name, x, targets);
+
+    public HoldItemOverItem HoldIn(Node parent, string name, float x, params Node[] targets)
     {
-        var tool = ToolNode(name, x, Row);
+        var tool = ToolNode(name, x, parent);
         var hold = tool.AddComponent<HoldItemOverItem>();
         hold.anim = Ui.Animator(tool, Clips.Idle(name + "Idle"), new AnimationClip("ItemBlinking", 1.2f), Clips.Idle("Work"),
             Clips.Idle("Grab"), Clips.Idle("JustDragIsTrueAnimation"));

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Tests.Game;
+
+public class TreatmentBotTests
+{
+    [Fact]
+    public void The_bot_treats_patient_0_from_the_first_drag_to_the_next_patient_button()
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load("Start");
+        h.Step(2);
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
+
+        var level = LevelManager.levelManager!;
+        var finished = level.thisCharacterItemsIndices.Select(i => level.allItems[i]).Select(tool =>
+        {
+            var hold = tool.GetComponent<HoldItemOverItem>();
+            var taping = tool.GetComponent<TapingItem>();
+            return (tool.Name, Done: (Func<bool>)(() => hold?.CheckIfAllItemsAreFinished() ?? taping!.CheckIfAllItemsAreFinished()));
+        }).ToArray();
+
+        new TreatmentBot(h).TreatPatient();
+
+        Assert.Equal(10, finished.Length);
+        Assert.All(finished, tool => Assert.True(tool.Done(), tool.Name));
+        Assert.Equal(level.phaseQuests, level.phaseQuestsCompleted);
+        Assert.True(LevelManager.allItemsDone);
+
+        Assert.Equal("CharacterSelect", SceneManager.ActiveSceneName);
+        Assert.Equal(1, GlobalVariables.lastUnlockedCharacterIndex);
+        Assert.Equal("sugi", GlobalVariables.characterLocks[1]);
+        Assert.DoesNotContain(h.LogLines, l => l.StartsWith("[Error]"));
+    }
+}

@@ -33,4 +33,18 @@ public class TreatmentBotTests
         Assert.Equal("sugi", GlobalVariables.characterLocks[1]);
         Assert.DoesNotContain(h.LogLines, l => l.StartsWith("[Error]"));
     }
+
+    [Fact]
+    public void The_bot_fails_naming_a_tool_that_cannot_be_finished()
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load("Start");
+        h.Step(2);
+        h.Find("Canvas/PhasesHolder/CreamTube").GetComponent<HoldItemOverItem>()!.itemsProgressSpeed = 0f;
+
+        var failure = Assert.Throws<InvalidOperationException>(() => new TreatmentBot(h).TreatPatient());
+
+        Assert.Contains("CreamTube", failure.Message);
+    }
 }

@@ -119,4 +119,35 @@ public class SceneTests
         Assert.Equal(0, GlobalVariables.selectedCharacterIndex);
         Assert.Equal("LoadingDeparting", h.Find("Canvas/LoadingHolder/LoadingAnimation").GetComponent<Animator>()!.CurrentStateName);
     }
+
+    [Fact]
+    public void Settings_open_with_the_pointer_and_switch_the_sound_off()
+    {
+        using var h = StartGame();
+        const string holder = "Canvas/SettingsButtonHolder/SettingsAnimationHolder";
+        var animator = h.Find(holder).GetComponent<Animator>()!;
+
+        h.Click(h.Find(holder + "/OpenSettingsButton"));
+        Assert.Equal("OpenSettings", animator.CurrentStateName);
+        h.Advance(0.4f);
+        h.Click(h.Find(holder + "/SoundButton"));
+        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal("btn_sound_off", h.Find(holder + "/SoundButton/Icon").GetComponent<Image>()!.Sprite!.Name);
+        h.Click(h.Find(holder + "/CloseSettingsButton"));
+
+        Assert.Equal("CloseSettings", animator.CurrentStateName);
+        h.Advance(0.4f);
+        Assert.False(h.Find(holder + "/HomeButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_next_phase_button_pops_in_and_then_breathes()
+    {
+        using var h = StartGame();
+        var next = h.Find("Canvas/PhaseButtons/NextPhaseButton");
+        next.SetActive(true);
+        Assert.Equal("NextPhaseShow", next.GetComponent<Animator>()!.CurrentStateName);
+        h.Advance(0.5f);
+        Assert.Equal("NextPhasePulse", next.GetComponent<Animator>()!.CurrentStateName);
+    }
 }

@@ -29,22 +29,32 @@ public static class DesktopBenchmarks
         if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("render: needs a display (xvfb-run)"); return; }
 
         for (int i = 0; i < WarmupFrames; i++) app.Frame(Step);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++) app.Frame(Step);
-        double frameMs = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
-        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
 
-        // The same frame's raylib calls, replayed with nothing around them.
+        // One frame's raylib calls, to replay with nothing around them.
         var capture = new DrawCapture();
         DrawCapture.Active = capture;
         app.Frame(Step);
         DrawCapture.Active = null;
         var box = app.Letterbox;
         for (int i = 0; i < WarmupFrames / 4; i++) Replay(app.Canvas, box, capture);
-        watch.Restart();
-        for (int i = 0; i < MeasuredFrames; i++) Replay(app.Canvas, box, capture);
-        double rawMs = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+
+        // Blocks of each, taken in turn, so a busy moment on the machine hits both alike.
+        const int Blocks = 6;
+        double appTime = 0, rawTime = 0;
+        long allocated = 0;
+        for (int block = 0; block < Blocks; block++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < MeasuredFrames / Blocks; i++) app.Frame(Step);
+            appTime += watch.Elapsed.TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            watch.Restart();
+            for (int i = 0; i < MeasuredFrames / Blocks; i++) Replay(app.Canvas, box, capture);
+            rawTime += watch.Elapsed.TotalMilliseconds;
+        }
+        double frameMs = appTime / MeasuredFrames, rawMs = rawTime / MeasuredFrames;
+        double bytesPerFrame = allocated / (double)MeasuredFrames;
 
         BenchmarkRegistry.Report("render.frame_ms", frameMs, "ms");
         BenchmarkRegistry.Report("render.raw_frame_ms", rawMs, "ms");

@@ -135,6 +135,15 @@ public sealed class DesktopApp : IDisposable
     internal void Frame(float deltaTime)
     {
         if (window.Update() is { } pause) Runtime.SendApplicationPause(pause);
+        if (window.IsMinimized)
+        {
+            // Nothing to draw into; the empty frame still lets raylib read the window's events.
+            Runtime.Step(deltaTime);
+            audio.Update();
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return;
+        }
         var box = window.Letterbox;
         if (box.Scale > fontScale * SpriteTextures.Tolerance || box.Scale < fontScale / SpriteTextures.Tolerance)
         {

@@ -71,8 +71,11 @@ internal static class ToolSounds
         });
         yield return new("StetoscopeSound", 0.8, LoopKind.Wrap, 1, s =>
         {
-            s.Tone(0, 0.13, 90, 48, 1, new Envelope(0.005, 0.045));     // lub
-            s.Tone(0.27, 0.11, 110, 58, 0.75, new Envelope(0.005, 0.035)); // dub
+            // Lub-dub: low thumps, with an octave above so small speakers still carry them.
+            s.Tone(0, 0.13, 90, 48, 1, new Envelope(0.005, 0.045));
+            s.Tone(0, 0.1, 180, 96, 0.45, new Envelope(0.005, 0.03));
+            s.Tone(0.27, 0.11, 110, 58, 0.75, new Envelope(0.005, 0.035));
+            s.Tone(0.27, 0.08, 220, 116, 0.35, new Envelope(0.005, 0.025));
             s.LowPass(500);
         });
         yield return new("WoundStichedSound", 0.5, LoopKind.None, 0.9, s =>

@@ -6,16 +6,14 @@ using SkiaSharp;
 namespace Desktop.Render;
 
 /// <summary>
-/// Textures for sprites and raw images. A sprite is rasterised for the largest size it is drawn at on screen
-/// (window pixels per unit of its own size, in steps of a quarter). It is rasterised again, on a worker thread
-/// while the old texture keeps drawing, when it is drawn more than a quarter larger than its texture, and when
-/// the window's scale has moved by more than a quarter (then it may also shrink). Uploads happen on the
-/// window's thread, in <see cref="Get"/>. Missing or broken sprites get the magenta placeholder and one log line.
+/// Textures for sprites and raw images. Each sprite is rasterised at the resolution <see cref="RasterResolution"/>
+/// asks for, on a worker thread; a re-rasterisation keeps the old texture drawing until the new one is ready.
+/// Uploads happen on the window's thread, in <see cref="Get"/>. Missing or broken sprites get the magenta
+/// placeholder and one log line.
 /// </summary>
 public sealed class SpriteTextures : ITextureFactory, IDisposable
 {
-    /// <summary>How far the wanted resolution may drift from the texture's before it is redone.</summary>
-    public const float Tolerance = 1.25f;
+    public const float Tolerance = RasterResolution.Tolerance;
 
     sealed class Entry
     {
@@ -23,10 +21,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         public Task<RasterImage?>? Pending;
         public float PendingScale;
         public bool Failed;
-        /// <summary>The largest resolution asked for since the window's scale last moved, and since which frame.</summary>
-        public float MaxWanted;
-        public int Epoch = -1;
-        public int EpochFrame;
+        public readonly RasterResolution Resolution = new();
     }
 
     readonly ConcurrentDictionary<Sprite, Entry> sprites = new();
@@ -42,7 +37,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     {
         frame++;
         if (epochScale == 0) epochScale = windowScale;
-        else if (Drifted(epochScale, windowScale))
+        else if (RasterResolution.Drifted(epochScale, windowScale))
         {
             epochScale = windowScale;
             epoch++;
@@ -58,14 +53,14 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         if (sprite.IsMissing) return;
         var entry = sprites.GetOrAdd(sprite, _ => new Entry());
         if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
-        Want(entry, pixelsPerUnit);
+        entry.Resolution.Use(pixelsPerUnit, epoch, frame);
         noted.Add((sprite, entry));
     }
 
     public void StartNoted()
     {
         foreach (var (sprite, entry) in noted)
-            if (entry.Pending == null && entry.Texture == null) Start(entry, sprite, Quantise(entry.MaxWanted));
+            if (entry.Pending == null && entry.Texture == null) Start(entry, sprite, entry.Resolution.Wanted);
         noted.Clear();
     }
 
@@ -79,15 +74,9 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         var entry = sprites.GetOrAdd(sprite, _ => new Entry());
         if (entry.Failed) return Placeholder(sprite.Name, null);
 
-        float wanted = Quantise(Want(entry, pixelsPerUnit));
-        if (entry.Texture == null && entry.Pending == null) Start(entry, sprite, wanted);
-        else if (entry.Texture != null && entry.Pending == null)
-        {
-            float have = entry.Texture.PixelsPerUnit;
-            // Shrinking waits a frame, so every use of the sprite has had its say in the maximum.
-            bool grow = wanted > have * Tolerance, shrink = wanted < have / Tolerance && frame > entry.EpochFrame;
-            if (grow || shrink) Start(entry, sprite, wanted);
-        }
+        entry.Resolution.Use(pixelsPerUnit, epoch, frame);
+        if (entry.Pending == null && (entry.Texture == null || entry.Resolution.NeedsRedo(entry.Texture.PixelsPerUnit, frame)))
+            Start(entry, sprite, entry.Resolution.Wanted);
 
         if (entry.Pending != null && (entry.Texture == null || entry.Pending.IsCompleted))
             Finish(entry, sprite);
@@ -126,28 +115,6 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
                 if (!image.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0)) return null;
         }
         return new RasterImage(image.Width, image.Height, pixels);
-    }
-
-    /// <summary>Adds a use to the entry's largest wanted resolution (reset when the window's scale moved).</summary>
-    float Want(Entry entry, float pixelsPerUnit)
-    {
-        if (entry.Epoch != epoch)
-        {
-            entry.Epoch = epoch;
-            entry.EpochFrame = frame;
-            entry.MaxWanted = 0;
-        }
-        return entry.MaxWanted = Math.Max(entry.MaxWanted, pixelsPerUnit);
-    }
-
-    static bool Drifted(float have, float want) => want > have * Tolerance || want < have / Tolerance;
-
-    /// <summary>Rounds a resolution up to the next step of the tolerance, so small changes land on the same step.</summary>
-    static float Quantise(float pixelsPerUnit)
-    {
-        float clamped = Math.Clamp(pixelsPerUnit, 0.05f, 8f);
-        float step = MathF.Ceiling(MathF.Log(clamped) / MathF.Log(Tolerance));
-        return MathF.Pow(Tolerance, step);
     }
 
     static void Start(Entry entry, Sprite sprite, float scale)

@@ -75,6 +75,9 @@ public sealed class GameWindow : IDisposable
 
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>Minimised (or shrunk to nothing): there is no canvas to draw.</summary>
+    public bool IsMinimized => Raylib.IsWindowMinimized() || Raylib.GetScreenWidth() < 8 || Raylib.GetScreenHeight() < 8;
+
     /// <summary>Call once a frame: F11, the remembered size, and focus. Answers true/false when the game should
     /// pause/resume this frame, null when nothing changed.</summary>
     public bool? Update()

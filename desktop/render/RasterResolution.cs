@@ -1,0 +1,49 @@
+namespace Desktop.Render;
+
+/// <summary>
+/// When a sprite should be rasterised again. Sizes are window pixels per unit of the sprite's own size, rounded
+/// up to steps of <see cref="Tolerance"/>. Within one window scale the wanted size only grows (the largest use
+/// counts, so a sprite drawn at two sizes, or popping in, settles instead of being redone every frame); a texture
+/// is redone when the wanted size outgrows it by more than the tolerance. When the window's scale moves by more
+/// than the tolerance a new epoch starts: the wanted size is gathered afresh and may then shrink the texture,
+/// once a whole frame of uses has been seen.
+/// </summary>
+public sealed class RasterResolution
+{
+    public const float Tolerance = 1.25f;
+
+    float maxWanted;
+    int epoch = -1;
+    int epochFrame;
+
+    /// <summary>The resolution to rasterise at, after this use (quantised).</summary>
+    public float Wanted => Quantise(maxWanted);
+
+    /// <summary>Records a use in <paramref name="currentEpoch"/> at <paramref name="frame"/>.</summary>
+    public void Use(float pixelsPerUnit, int currentEpoch, int frame)
+    {
+        if (epoch != currentEpoch)
+        {
+            epoch = currentEpoch;
+            epochFrame = frame;
+            maxWanted = 0;
+        }
+        maxWanted = Math.Max(maxWanted, pixelsPerUnit);
+    }
+
+    /// <summary>Whether a texture made at <paramref name="have"/> should be redone at <see cref="Wanted"/>.</summary>
+    public bool NeedsRedo(float have, int frame)
+    {
+        float wanted = Wanted;
+        return wanted > have * Tolerance || (wanted < have / Tolerance && frame > epochFrame);
+    }
+
+    public static bool Drifted(float have, float want) => want > have * Tolerance || want < have / Tolerance;
+
+    /// <summary>Rounds up to the next power of the tolerance, so nearby sizes share one raster.</summary>
+    public static float Quantise(float pixelsPerUnit)
+    {
+        float clamped = Math.Clamp(pixelsPerUnit, 0.05f, 8f);
+        return MathF.Pow(Tolerance, MathF.Ceiling(MathF.Round(MathF.Log(clamped) / MathF.Log(Tolerance), 4)));
+    }
+}

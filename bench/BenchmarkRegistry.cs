@@ -7,6 +7,8 @@ public static class BenchmarkRegistry
     {
         ["engine"] = EngineBenchmark.Run,
         ["events"] = EventsBenchmark.Run,
+        ["render"] = DesktopBenchmarks.Render,
+        ["startup"] = DesktopBenchmarks.Startup,
         ["treatment"] = TreatmentBenchmark.Run,
     };
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Art;
 using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Render;
@@ -29,14 +30,14 @@ public sealed class DesktopApp : IDisposable
     FontSet fonts;
     float fontScale;
 
-    DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank)
+    DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
     {
         this.options = options;
         this.window = window;
         audio = RaylibAudioDevice.Open();
         Engine.Audio.Device = audio;
-        fontScale = window.Letterbox.Scale;
-        fonts = LoadFonts(fontScale);
+        fonts = FontSet.Load(preparedFonts.Result);
+        fontScale = fonts.PixelSize / (float)FontAtlasBase;
         texts = new TextPainter(fonts);
         renderer = new RaylibRenderer(canvas, textures, texts, () => window.Letterbox);
         Engine.Input.Source = input;
@@ -48,28 +49,41 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Time from the start of <see cref="Run"/> to the first frame on screen (the startup benchmark).</summary>
     public static TimeSpan? FirstFrameTime { get; private set; }
 
-    /// <summary>The renderer, for benchmarks that drive frames themselves.</summary>
-    internal RaylibRenderer Renderer => renderer;
+    /// <summary>The canvas and the window's letterbox, for benchmarks that draw frames themselves.</summary>
+    internal CanvasTarget Canvas => canvas;
+    internal Letterbox Letterbox => window.Letterbox;
 
     /// <summary>Runs the program; answers the process exit code (2: no display).</summary>
     public static int Run(ProgramOptions options, Action registerScenes)
     {
         var clock = Stopwatch.StartNew();
-        // The sound bank synthesises on worker threads while the window opens.
-        var bank = Task.Run(SoundBank.Create);
-        var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
-        if (window == null)
-        {
-            Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
-            return 2;
-        }
-        using var app = new DesktopApp(options, window, bank);
-        registerScenes();
+        using var app = Open(options, registerScenes);
+        if (app == null) return 2;
+        if (options.AllScenes != null) return app.RenderAllScenes(options.AllScenes);
         if (!app.LoadFirstScene()) return 1;
         return app.Loop(clock);
     }
 
-    bool LoadFirstScene()
+    /// <summary>Opens the window and the backends and registers the scenes; null (after saying why) with no display.</summary>
+    internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
+    {
+        // The sound bank and the font glyphs are made on worker threads while the window opens.
+        var bank = Task.Run(SoundBank.Create);
+        _ = Task.Run(SvgRasterizer.WarmUp);
+        var expected = options.Size ?? WindowSettings.Load(Application.PersistentDataPath) ?? (540, 960);
+        var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale));
+        var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
+        if (window == null)
+        {
+            Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
+            return null;
+        }
+        var app = new DesktopApp(options, window, bank, fonts);
+        registerScenes();
+        return app;
+    }
+
+    internal bool LoadFirstScene()
     {
         if (SceneManager.SceneCount == 0)
         {
@@ -84,6 +98,22 @@ public sealed class DesktopApp : IDisposable
         }
         SceneManager.LoadNow(index);
         return true;
+    }
+
+    /// <summary>Renders every scene of the build list for a number of frames and saves each as NAME.png.</summary>
+    int RenderAllScenes(string folder)
+    {
+        int frames = Math.Max(options.Frames, 30), failures = 0;
+        for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
+        {
+            string name = SceneManager.NameOf(index);
+            SceneManager.LoadNow(index);
+            for (int frame = 0; frame < frames; frame++) Frame(1f / 60f);
+            if (!canvas.SaveScreenshot(Path.Combine(folder, name + ".png"))) failures++;
+            Console.WriteLine($"scene {index} '{name}': {renderer.LastGraphicCount} graphics");
+        }
+        Runtime.SendApplicationQuit();
+        return failures == 0 ? 0 : 1;
     }
 
     int Loop(Stopwatch clock)
@@ -110,18 +140,19 @@ public sealed class DesktopApp : IDisposable
         {
             var previous = fonts;
             fontScale = box.Scale;
-            fonts = LoadFonts(fontScale);
+            fonts = FontSet.Load(PrepareFonts(fontScale));
             texts.UseFonts(fonts);
             previous.Dispose();
         }
         input.Poll(box);
+        CaretKeys.Apply();
         Runtime.Step(deltaTime);
         audio.Update();
         renderer.Render();
     }
 
-    static FontSet LoadFonts(float scale) =>
-        FontSet.Load(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160));
+    static FontSet.Prepared PrepareFonts(float scale) =>
+        FontSet.Prepare(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160));
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Host;
 using Desktop.Showcase;
 
 namespace Desktop;
@@ -9,13 +10,21 @@ static class Program
     {
         var options = ProgramOptions.Parse(args);
         foreach (var problem in options.Problems) Console.Error.WriteLine(problem);
-        if (options.Problems.Count > 0) Console.Error.WriteLine(ProgramOptions.Usage);
+        if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
+        if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
         return DesktopApp.Run(options, RegisterScenes);
     }
 
-    /// <summary>The build list. The showcase comes first until the game's own start scene takes its place.</summary>
-    static void RegisterScenes() => ShowcaseScene.Register();
+    /// <summary>
+    /// The desktop host stands in for the Android activity, then the build list. The showcase comes first until
+    /// the game's own start scene takes its place.
+    /// </summary>
+    static void RegisterScenes()
+    {
+        DesktopHost.Install();
+        ShowcaseScene.Register();
+    }
 
     /// <summary>Writes every clip of the sound bank as a WAV file, to listen to them outside the game.</summary>
     static int WriteSounds(string folder)

@@ -15,6 +15,9 @@ public sealed record ProgramOptions
     public (int Width, int Height)? Size { get; init; }
     /// <summary>Write the sound bank's clips into this folder and quit.</summary>
     public string? WriteSounds { get; init; }
+    /// <summary>Render every scene of the build list and save each as a PNG in this folder, then quit.</summary>
+    public string? AllScenes { get; init; }
+    public bool Help { get; init; }
     /// <summary>Run as fast as possible (no frame cap): benchmarks.</summary>
     public bool Uncapped { get; init; }
     public List<string> Problems { get; } = new();
@@ -25,7 +28,9 @@ public sealed record ProgramOptions
           --size WxH           window size for this run (not remembered)
           --frames N           render N frames, then quit (fixed 1/60 s steps)
           --screenshot FILE    after the last frame, save the canvas as a PNG
+          --all-scenes DIR     render each scene of the build list (30 frames, or --frames) into DIR/NAME.png
           --write-sounds DIR   write every sound of the sound bank as a WAV file and quit
+          --uncapped           do not cap the frame rate at 60
         """;
 
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -46,6 +51,8 @@ public sealed record ProgramOptions
                 case "--scene": options = options with { Scene = Next() }; break;
                 case "--write-sounds": options = options with { WriteSounds = Next() }; break;
                 case "--uncapped": options = options with { Uncapped = true }; break;
+                case "--all-scenes": options = options with { AllScenes = Next() }; break;
+                case "--help" or "-h": options = options with { Help = true }; break;
                 case "--size":
                     var size = ParseSize(Next());
                     if (size != null) options = options with { Size = size };

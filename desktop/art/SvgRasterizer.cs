@@ -39,6 +39,24 @@ public static class SvgRasterizer
         }
     }
 
+    /// <summary>Loads Skia and the SVG parser once with a tiny picture, so the first real sprite does not pay for it.</summary>
+    public static void WarmUp()
+    {
+        const string tiny = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\">" +
+            "<defs><radialGradient id=\"g\"><stop offset=\"0\" stop-color=\"#fff\"/><stop offset=\"1\" stop-color=\"#000\"/></radialGradient></defs>" +
+            "<circle cx=\"4\" cy=\"4\" r=\"3\" fill=\"url(#g)\" stroke=\"#3B2A4A\" stroke-width=\"1\" opacity=\"0.5\"/></svg>";
+        try
+        {
+            using var svg = new SKSvg();
+            using var picture = svg.FromSvg(tiny);
+            if (picture != null) Draw(picture, 1, "warm-up");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"Skia warm-up failed: {e.Message}");
+        }
+    }
+
     static RasterImage? Draw(SKPicture picture, float scale, string path)
     {
         var bounds = picture.CullRect;

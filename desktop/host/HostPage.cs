@@ -27,7 +27,7 @@ public sealed class HostPage : Component
         HostWidgets.Fill("Paper", panel, HostWidgets.Wall, 0, 0, 648, 1148);
         HostWidgets.Fill("Header", panel, HostWidgets.Blue, 0, 520, 648, 108);
         HostWidgets.Label("Title", panel, title, 40, 0, 520, 600, 100, bold: true).Color = Color.White;
-        HostWidgets.Label("Body", panel, body, 23, 0, -20, 588, 930, TextAnchor.UpperLeft);
+        HostWidgets.Label("Body", panel, body, 26, 0, -20, 588, 930, TextAnchor.UpperLeft);
 
         HostPage page = root.AddComponent<HostPage>();
         page.Title = title;

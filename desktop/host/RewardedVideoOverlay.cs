@@ -28,7 +28,7 @@ public sealed class RewardedVideoOverlay : Component
     // Every patient layer shares one frame, so drawn in one rect they stack into the whole figure.
     private static readonly string[] PatientLayers =
     [
-        "patient_ears_bunny", "patient_body", "patient_arm_left", "patient_arm_right", "patient_head",
+        "patient_arm_left", "patient_arm_right", "patient_body", "patient_shorts", "patient_head", "patient_ears_bunny",
         "patient_hair_tuft", "patient_cheeks", "patient_eyes_closed", "patient_eyes_open", "patient_mouth_happy",
     ];
 
@@ -87,7 +87,7 @@ public sealed class RewardedVideoOverlay : Component
 
     private void Build(Node root)
     {
-        HostWidgets.Fill("Dim", root, HostWidgets.Outline.WithAlpha(0.85f), 0, 0, 720, 1280);
+        HostWidgets.Fill("Dim", root, HostWidgets.Outline.WithAlpha(0.93f), 0, 0, 720, 1280);
         Node screen = HostWidgets.Box("Screen", root, 0, 20, 660, 900);
         HostWidgets.Fill("Frame", screen, HostWidgets.Outline, 0, 0, 660, 900);
         HostWidgets.Fill("Sky", screen, HostWidgets.Sky, 0, 0, 640, 880);

@@ -41,9 +41,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render()
     {
         var box = letterbox();
+        textures.BeginFrame(box.Scale);
         target.Begin(box, Background);
         var graphics = Canvas.GraphicsInDrawOrder();
         LastGraphicCount = graphics.Count;
+        // Sprites seen for the first time rasterise in parallel before the drawing pass waits for each of them.
+        for (int i = 0; i < graphics.Count; i++)
+            if (graphics[i] is Image { Sprite: { Backend: null } sprite } image)
+                textures.Note(sprite, Wanted(sprite, ImageCorners(image, sprite), box.Scale));
+        textures.StartNoted();
         for (int i = 0; i < graphics.Count; i++)
         {
             var graphic = graphics[i];
@@ -64,14 +70,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void DrawImage(Image image, Engine.Color color, float windowScale)
     {
-        var rect = image.Node.Rect!;
-        var (x, y, w, h) = rect.LocalRect;
         var sprite = image.Sprite;
         if (sprite == null)
         {
+            var (x, y, w, h) = image.Node.Rect!.LocalRect;
             Quads.Draw(white.Texture, Quads.Of(image.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color));
             return;
         }
+        DrawSprite(sprite, ImageCorners(image, sprite), color, windowScale);
+    }
+
+    /// <summary>Where an image's sprite lands: its rect, or the sprite's shape fitted and centred in it.</summary>
+    static Corners ImageCorners(Image image, Sprite sprite)
+    {
+        var (x, y, w, h) = image.Node.Rect!.LocalRect;
         if (image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
         {
             float fit = MathF.Min(w / sprite.Width, h / sprite.Height);
@@ -81,14 +93,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             w = fw;
             h = fh;
         }
-        var corners = Quads.Of(image.Node.LocalToWorld, x, y, w, h);
-        DrawSprite(sprite, corners, color, windowScale);
+        return Quads.Of(image.Node.LocalToWorld, x, y, w, h);
     }
+
+    /// <summary>Window pixels per unit of the sprite's own size, where it is drawn over <paramref name="corners"/>.</summary>
+    static float Wanted(Sprite sprite, in Corners corners, float windowScale) =>
+        MathF.Max(corners.Width / sprite.Width, corners.Height / sprite.Height) * windowScale;
 
     void DrawSprite(Sprite sprite, in Corners corners, Engine.Color color, float windowScale)
     {
-        float wanted = MathF.Max(corners.Width / sprite.Width, corners.Height / sprite.Height) * windowScale;
-        var texture = textures.Get(sprite, wanted);
+        var texture = textures.Get(sprite, Wanted(sprite, corners, windowScale));
         if (texture.IsPlaceholder)
         {
             Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color with { R = 1, G = 1, B = 1 }));
@@ -179,6 +193,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (rect is not { } r)
         {
+            DrawCapture.Active?.Calls.Add(new DrawCapture.Scissor(0, 0, 0, 0, false));
             Raylib.EndScissorMode();
             return;
         }
@@ -187,6 +202,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         float s = target.Letterbox.Scale;
         int left = (int)MathF.Floor(a.X * s), top = (int)MathF.Floor(a.Y * s);
         int right = (int)MathF.Ceiling(b.X * s), bottom = (int)MathF.Ceiling(b.Y * s);
+        DrawCapture.Active?.Calls.Add(new DrawCapture.Scissor(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top), true));
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 

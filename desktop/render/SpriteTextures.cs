@@ -6,11 +6,11 @@ using SkiaSharp;
 namespace Desktop.Render;
 
 /// <summary>
-/// Textures for sprites and raw images. A sprite is rasterised at the window's scale times the largest size it has
-/// been drawn at (in steps, so a pop-in animation does not re-rasterise every frame); when the wanted resolution
-/// moves by more than a quarter it is rasterised again on a worker thread while the old texture keeps drawing.
-/// Uploads happen on the window's thread, in <see cref="Get"/>. Missing or broken sprites get the magenta
-/// placeholder and one log line each.
+/// Textures for sprites and raw images. A sprite is rasterised for the largest size it is drawn at on screen
+/// (window pixels per unit of its own size, in steps of a quarter). It is rasterised again, on a worker thread
+/// while the old texture keeps drawing, when it is drawn more than a quarter larger than its texture, and when
+/// the window's scale has moved by more than a quarter (then it may also shrink). Uploads happen on the
+/// window's thread, in <see cref="Get"/>. Missing or broken sprites get the magenta placeholder and one log line.
 /// </summary>
 public sealed class SpriteTextures : ITextureFactory, IDisposable
 {
@@ -23,22 +23,50 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         public Task<RasterImage?>? Pending;
         public float PendingScale;
         public bool Failed;
+        /// <summary>The largest resolution asked for since the window's scale last moved, and since which frame.</summary>
+        public float MaxWanted;
+        public int Epoch = -1;
+        public int EpochFrame;
     }
 
     readonly ConcurrentDictionary<Sprite, Entry> sprites = new();
     readonly Dictionary<Engine.Texture, GpuTexture> raws = new();
     readonly HashSet<string> reported = new();
+    readonly List<(Sprite, Entry)> noted = new();
     GpuTexture? placeholder;
+    float epochScale;
+    int epoch, frame;
 
-    /// <summary>Starts rasterising <paramref name="sprites"/> on worker threads (a warm start for a scene).</summary>
-    public void Prefetch(IEnumerable<Sprite> list, float pixelsPerUnit)
+    /// <summary>Call once a frame with the window's scale, before drawing.</summary>
+    public void BeginFrame(float windowScale)
     {
-        foreach (var sprite in list)
+        frame++;
+        if (epochScale == 0) epochScale = windowScale;
+        else if (Drifted(epochScale, windowScale))
         {
-            var entry = sprites.GetOrAdd(sprite, _ => new Entry());
-            if (entry.Texture == null && entry.Pending == null && !entry.Failed && !sprite.IsMissing)
-                Start(entry, sprite, Quantise(pixelsPerUnit));
+            epochScale = windowScale;
+            epoch++;
         }
+    }
+
+    /// <summary>
+    /// Notes a use of a sprite that has no texture yet; <see cref="StartNoted"/> then rasterises every noted
+    /// sprite in parallel, each at the largest size noted for it.
+    /// </summary>
+    public void Note(Sprite sprite, float pixelsPerUnit)
+    {
+        if (sprite.IsMissing) return;
+        var entry = sprites.GetOrAdd(sprite, _ => new Entry());
+        if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
+        Want(entry, pixelsPerUnit);
+        noted.Add((sprite, entry));
+    }
+
+    public void StartNoted()
+    {
+        foreach (var (sprite, entry) in noted)
+            if (entry.Pending == null && entry.Texture == null) Start(entry, sprite, Quantise(entry.MaxWanted));
+        noted.Clear();
     }
 
     /// <summary>
@@ -51,10 +79,15 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         var entry = sprites.GetOrAdd(sprite, _ => new Entry());
         if (entry.Failed) return Placeholder(sprite.Name, null);
 
-        float wanted = Quantise(pixelsPerUnit);
+        float wanted = Quantise(Want(entry, pixelsPerUnit));
         if (entry.Texture == null && entry.Pending == null) Start(entry, sprite, wanted);
-        else if (entry.Texture != null && entry.Pending == null && Drifted(entry.Texture.PixelsPerUnit, wanted))
-            Start(entry, sprite, wanted);
+        else if (entry.Texture != null && entry.Pending == null)
+        {
+            float have = entry.Texture.PixelsPerUnit;
+            // Shrinking waits a frame, so every use of the sprite has had its say in the maximum.
+            bool grow = wanted > have * Tolerance, shrink = wanted < have / Tolerance && frame > entry.EpochFrame;
+            if (grow || shrink) Start(entry, sprite, wanted);
+        }
 
         if (entry.Pending != null && (entry.Texture == null || entry.Pending.IsCompleted))
             Finish(entry, sprite);
@@ -83,21 +116,28 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// <summary>Decodes PNG or JPEG bytes into premultiplied RGBA (Skia decodes both, raylib only PNG).</summary>
     public static RasterImage? Decode(byte[] encoded)
     {
-        using var bitmap = SKBitmap.Decode(encoded);
-        if (bitmap == null) return null;
-        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var image = SKImage.FromEncodedData(encoded);
+        if (image == null) return null;
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[info.BytesSize];
         unsafe
         {
             fixed (byte* p = pixels)
-            {
-                using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes);
-                surface.Canvas.Clear(SKColors.Transparent);
-                surface.Canvas.DrawBitmap(bitmap, 0, 0);
-                surface.Canvas.Flush();
-            }
+                if (!image.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0)) return null;
         }
-        return new RasterImage(bitmap.Width, bitmap.Height, pixels);
+        return new RasterImage(image.Width, image.Height, pixels);
+    }
+
+    /// <summary>Adds a use to the entry's largest wanted resolution (reset when the window's scale moved).</summary>
+    float Want(Entry entry, float pixelsPerUnit)
+    {
+        if (entry.Epoch != epoch)
+        {
+            entry.Epoch = epoch;
+            entry.EpochFrame = frame;
+            entry.MaxWanted = 0;
+        }
+        return entry.MaxWanted = Math.Max(entry.MaxWanted, pixelsPerUnit);
     }
 
     static bool Drifted(float have, float want) => want > have * Tolerance || want < have / Tolerance;

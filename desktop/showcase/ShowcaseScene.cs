@@ -31,6 +31,9 @@ public static class ShowcaseScene
 
     public static void Register() => SceneManager.Register(Name, () => Build());
 
+    /// <summary>The showcase under load, for the render benchmark: 300 more sprites, 50 texts, looping particles.</summary>
+    public const string LoadedName = "ShowcaseLoaded";
+
     /// <summary>Builds the scene; benchmarks add <paramref name="extraSprites"/> and <paramref name="extraTexts"/>.</summary>
     public static Node Build(int extraSprites = 0, int extraTexts = 0)
     {
@@ -216,5 +219,17 @@ public static class ShowcaseScene
         for (int i = 0; i < texts; i++)
             Label("LoadText", layer, i % 2 == 0 ? $"Patient {i}" : $"病人 {i} 号", 20 + i % 12,
                 -250 + (i * 131) % 500, -600 + (i * 61) % 1200, 220, 40);
+        for (int i = 0; i < 6; i++)
+        {
+            var effect = Box("LoadParticles", layer, -300 + i * 120, -100 + i % 2 * 300, 10, 10).AddComponent<ParticleEffect>();
+            effect.Sprite = Resources.Sprite(i % 2 == 0 ? "particle_star" : "particle_bubble");
+            effect.Loop = true;
+            effect.Rate = 40;
+            effect.Burst = 20;
+            effect.Lifetime = 1.5f;
+            effect.Gravity = 150;
+            effect.PlayOnAwake = true;
+            effect.Seed = i + 1;
+        }
     }
 }

@@ -5,51 +5,66 @@ using Log = Engine.Log;
 namespace Desktop.Typography;
 
 /// <summary>
-/// The two fonts of the game, loaded into raylib after the window exists: a rounded Latin font and the Chinese
-/// subset (which also has ASCII). Atlases are premultiplied like every other texture and mipmapped, so text stays
-/// smooth when drawn smaller than the atlas size. A missing font logs its name and falls back to raylib's own.
+/// The two fonts of the game: a rounded Latin font and the Chinese subset (which also has ASCII). Glyphs are
+/// rasterised and packed off the window's thread (<see cref="Prepare"/>, while the window opens); the atlases are
+/// uploaded on it (<see cref="Load(Prepared)"/>). Atlases are premultiplied like every other texture and
+/// mipmapped, so text stays smooth when drawn smaller than the atlas size. A missing or unreadable font logs its
+/// name and falls back to raylib's own.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     public const string LatinFile = "Quicksand-Bold.ttf";
     public const string CjkFile = "NotoSansSC-Bold-Subset.otf";
+    const int Padding = 4;
+
+    /// <summary>One font's glyphs and premultiplied atlas, ready to upload; null glyphs when the file failed.</summary>
+    public sealed unsafe class PreparedFont
+    {
+        internal string File = "";
+        internal int Size;
+        internal int[] Codepoints = [];
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal Image Atlas;
+    }
+
+    public sealed record Prepared(PreparedFont Latin, PreparedFont Cjk, int PixelSize);
 
     readonly List<Texture2D> ownedTextures = new();
     readonly List<Font> ownedFonts = new();
     readonly HashSet<int> latinCodepoints;
 
-    FontSet(Font latin, Font cjk, HashSet<int> latinCodepoints, int pixelSize)
+    FontSet(HashSet<int> latinCodepoints, int pixelSize)
     {
-        Latin = latin;
-        Cjk = cjk;
         this.latinCodepoints = latinCodepoints;
         PixelSize = pixelSize;
     }
 
-    public Font Latin { get; }
-    public Font Cjk { get; }
+    public Font Latin { get; private set; }
+    public Font Cjk { get; private set; }
     /// <summary>The glyph size of the atlases, in window pixels.</summary>
     public int PixelSize { get; }
 
     /// <summary>Loads both fonts from <paramref name="folder"/> with atlases of <paramref name="pixelSize"/> pixels.</summary>
-    public static FontSet Load(string folder, int pixelSize)
+    public static FontSet Load(string folder, int pixelSize) => Load(Prepare(folder, pixelSize));
+
+    /// <summary>Reads, rasterises and packs both fonts; no GPU work, so any thread may do it.</summary>
+    public static Prepared Prepare(string folder, int pixelSize)
     {
-        var ascii = Enumerable.Range(32, 95).ToArray();
-        var owned = new List<Font>();
-        var textures = new List<Texture2D>();
-
-        var latinPath = Path.Combine(folder, LatinFile);
-        var latinCodepoints = Codepoints(latinPath, ascii.Concat(Enumerable.Range(0xA0, 0x180 - 0xA0))).ToHashSet();
-        var latin = LoadOne(latinPath, pixelSize, latinCodepoints.ToArray(), owned, textures);
-
-        var cjkPath = Path.Combine(folder, CjkFile);
+        var ascii = Enumerable.Range(32, 95);
+        var latin = PrepareOne(Path.Combine(folder, LatinFile), pixelSize, ascii.Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)));
         var cjkCandidates = ascii.Concat(Enumerable.Range(0x3000, 0x40)).Concat(Enumerable.Range(0x4E00, 0x9FFF - 0x4E00))
             .Concat(Enumerable.Range(0xFF00, 0xF0));
-        var cjk = LoadOne(cjkPath, pixelSize, Codepoints(cjkPath, cjkCandidates).ToArray(), owned, textures);
+        var cjk = PrepareOne(Path.Combine(folder, CjkFile), pixelSize, cjkCandidates);
+        return new Prepared(latin, cjk, pixelSize);
+    }
 
-        var set = new FontSet(latin, cjk, latinCodepoints, pixelSize);
-        set.ownedFonts.AddRange(owned);
-        set.ownedTextures.AddRange(textures);
+    /// <summary>Uploads prepared fonts; call on the window's thread.</summary>
+    public static FontSet Load(Prepared prepared)
+    {
+        var set = new FontSet(prepared.Latin.Codepoints.ToHashSet(), prepared.PixelSize);
+        set.Latin = set.Upload(prepared.Latin);
+        set.Cjk = set.Upload(prepared.Cjk);
         return set;
     }
 
@@ -61,72 +76,108 @@ public sealed class FontSet : IDisposable
         return Latin;
     }
 
-    /// <summary>The codepoints among <paramref name="candidates"/> that the font file has glyphs for.</summary>
-    static IEnumerable<int> Codepoints(string path, IEnumerable<int> candidates)
+    static unsafe PreparedFont PrepareOne(string path, int size, IEnumerable<int> candidates)
     {
-        var list = candidates.Distinct().ToArray();
-        if (!File.Exists(path)) return list.Where(c => c < 0x80);
-        using var typeface = SKTypeface.FromFile(path);
-        if (typeface == null) return list.Where(c => c < 0x80);
-        using var font = new SKFont(typeface);
-        var glyphs = new ushort[list.Length];
-        font.GetGlyphs(list, glyphs);
-        var found = list.Where((c, i) => glyphs[i] != 0).ToList();
-        if (!found.Contains('?')) found.Add('?');
-        return found;
-    }
-
-    static Font LoadOne(string path, int size, int[] codepoints, List<Font> owned, List<Texture2D> textures)
-    {
-        Font font;
-        bool ours = false;
+        var font = new PreparedFont { File = Path.GetFileName(path), Size = size };
         if (!File.Exists(path))
         {
-            Log.Error($"Font '{Path.GetFileName(path)}' not found in {Path.GetDirectoryName(path)}; using the built-in font.");
-            font = Raylib.GetFontDefault();
+            Log.Error($"Font '{font.File}' not found in {Path.GetDirectoryName(path)}; using the built-in font.");
+            return font;
         }
-        else
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException e)
         {
-            font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            ours = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-            if (!ours)
-            {
-                Log.Error($"Font '{Path.GetFileName(path)}' could not be read; using the built-in font.");
-                font = Raylib.GetFontDefault();
-            }
+            Log.Error($"Font '{font.File}' could not be read ({e.Message}); using the built-in font.");
+            return font;
         }
-        if (ours) owned.Add(font);
-        font.Texture = PremultipliedCopy(font.Texture, release: ours);
-        textures.Add(font.Texture);
+        font.Codepoints = Codepoints(data, candidates.Distinct().ToArray());
+        if (font.Codepoints.Length == 0)
+        {
+            Log.Error($"Font '{font.File}' has no usable glyphs; using the built-in font.");
+            return font;
+        }
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = font.Codepoints)
+            font.Glyphs = Raylib.LoadFontData(bytes, data.Length, size, codepoints, font.Codepoints.Length, FontType.Default);
+        if (font.Glyphs == null)
+        {
+            Log.Error($"Font '{font.File}' could not be read; using the built-in font.");
+            return font;
+        }
+        Rectangle* recs = null;
+        font.Atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.Codepoints.Length, size, Padding, 0);
+        font.Recs = recs;
+        // raylib's atlas is white with coverage in alpha; the renderer blends premultiplied colour.
+        Raylib.ImageFormat(ref font.Atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref font.Atlas);
         return font;
     }
 
-    /// <summary>Raylib's atlases are white with coverage in alpha; the renderer blends premultiplied colour.</summary>
-    static Texture2D PremultipliedCopy(Texture2D source, bool release)
+    /// <summary>The codepoints among <paramref name="candidates"/> that the font has glyphs for, with '?'.</summary>
+    static int[] Codepoints(byte[] data, int[] candidates)
     {
-        var image = Raylib.LoadImageFromTexture(source);
+        using var skData = SKData.CreateCopy(data);
+        using var typeface = SKTypeface.FromData(skData);
+        if (typeface == null) return [];
+        using var font = new SKFont(typeface);
+        var glyphs = new ushort[candidates.Length];
+        font.GetGlyphs(candidates, glyphs);
+        var found = candidates.Where((c, i) => glyphs[i] != 0).ToList();
+        if (!found.Contains('?')) found.Add('?');
+        return found.ToArray();
+    }
+
+    unsafe Font Upload(PreparedFont prepared)
+    {
+        if (prepared.Glyphs == null) return PremultipliedDefault();
+        var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
+        Raylib.UnloadImage(prepared.Atlas);
+        Smooth(ref texture);
+        ownedTextures.Add(texture);
+        var font = new Font
+        {
+            BaseSize = prepared.Size,
+            GlyphCount = prepared.Codepoints.Length,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = prepared.Recs,
+            Glyphs = prepared.Glyphs,
+        };
+        ownedFonts.Add(font);
+        return font;
+    }
+
+    /// <summary>raylib's built-in font with a premultiplied copy of its atlas (the original stays raylib's).</summary>
+    Font PremultipliedDefault()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (release) Raylib.UnloadTexture(source);
+        Smooth(ref texture);
+        ownedTextures.Add(texture);
+        font.Texture = texture;
+        return font;
+    }
+
+    static void Smooth(ref Texture2D texture)
+    {
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
     }
 
     public void Dispose()
     {
         foreach (var texture in ownedTextures) Raylib.UnloadTexture(texture);
         foreach (var font in ownedFonts)
-        {
-            // The atlas went with ownedTextures; free the glyph data only.
             unsafe
             {
                 Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
                 Raylib.MemFree(font.Recs);
             }
-        }
         ownedTextures.Clear();
         ownedFonts.Clear();
     }

@@ -73,8 +73,9 @@ public sealed class TextPainter
         return (caretTop, sizePx);
     }
 
-    static unsafe void DrawLine(Font font, int[] codepoints, Vector2 at, float size, Color color)
+    internal static unsafe void DrawLine(Font font, int[] codepoints, Vector2 at, float size, Color color)
     {
+        Render.DrawCapture.Active?.Calls.Add(new Render.DrawCapture.TextLine(font, codepoints, at, size, color));
         fixed (int* cp = codepoints) Raylib.DrawTextCodepoints(font, cp, codepoints.Length, at, size, 0, color);
     }
 

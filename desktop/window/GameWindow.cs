@@ -12,14 +12,17 @@ public sealed class GameWindow : IDisposable
     public const string Title = "Tiny Clinic";
 
     readonly string dataFolder;
+    /// <summary>Whether the size is saved at the end (not when a size was forced for this run).</summary>
+    readonly bool remember;
     (int Width, int Height) windowedSize;
     bool wasActive = true;
     bool everFocused;
 
-    GameWindow(string dataFolder, (int, int) size)
+    GameWindow(string dataFolder, (int, int) size, bool remember)
     {
         this.dataFolder = dataFolder;
         windowedSize = size;
+        this.remember = remember;
     }
 
     /// <summary>
@@ -38,7 +41,8 @@ public sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        var initial = size ?? WindowSettings.Load(dataFolder) ?? (540, 960);
+        var saved = size == null ? WindowSettings.Load(dataFolder) : null;
+        var initial = size ?? saved ?? (540, 960);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -48,7 +52,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not quit
         Raylib.SetWindowMinSize(180, 320);
 
-        if (size == null && WindowSettings.Load(dataFolder) == null)
+        if (size == null && saved == null)
         {
             int monitor = Raylib.GetCurrentMonitor();
             var fitted = Letterbox.DefaultWindowSize(Raylib.GetMonitorHeight(monitor));
@@ -61,10 +65,8 @@ public sealed class GameWindow : IDisposable
             }
         }
         Screen.Dpi = 96f * Math.Max(1f, Raylib.GetWindowScaleDPI().X);
-        return new GameWindow(dataFolder, initial) { remember = size == null };
+        return new GameWindow(dataFolder, initial, remember: size == null);
     }
-
-    bool remember;
 
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -11,6 +11,7 @@ public static class LevelScene
     /// <summary>The phase strip slides one screen width per phase.</summary>
     public const int DistanceBetweenPhases = 720;
     public const float TopLimitY = 400f;
+    const float MarkerLift = 50f;
 
     static readonly string[] sewingWoundColours =
         { "#E8677A", "#E0707E", "#D86A86", "#E47A6A", "#E0658C", "#C974A0", "#E88070", "#D8707A", "#E27468" };
@@ -97,9 +98,9 @@ public static class LevelScene
         animator = Ui.Animator(strip,
             Clips.Idle("Phase1"),
             Slide("Phase1To2", 0, -d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
-            Slide("Phase2To3", -d, -2 * d),
-            Slide("Phase3To4", -2 * d, -3 * d),
-            Slide("Phase3To2", -2 * d, -d),
+            Slide("Phase2To3", -d, -2 * d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
+            Slide("Phase3To4", -2 * d, -3 * d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
+            Slide("Phase3To2", -2 * d, -d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
             Slide("Phase2To1", -d, 0));
         return strip;
     }
@@ -108,16 +109,19 @@ public static class LevelScene
         new AnimationClip(name, 0.6f).Track("", AnimProperty.AnchoredX,
             new Key(0, from), new Key(0.45f, to + (to - from) * 0.04f), new Key(0.6f, to));
 
+    // The marker node sits where the set-up puts it, just under the tool; its badge is drawn raised onto the
+    // tool's lower corner so the screen's bottom edge does not cut it.
     static Node BuildMarker(string name, Node strip)
     {
-        var marker = Ui.Image(name, strip, "check_marker_empty", 45, -635, 56, 56).Node;
+        var marker = Ui.Rect(name, strip, 45, -635, 56, 56);
+        Ui.Image("Mark", marker, "check_marker_empty", 0, MarkerLift, 56, 56);
         Ui.Animator(marker,
             new AnimationClip("ItemNotDone", 0.1f)
-                .Track("", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("check_marker_empty")))
-                .Track("", AnimProperty.Scale, new Key(0, 1)),
+                .Track("Mark", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("check_marker_empty")))
+                .Track("Mark", AnimProperty.Scale, new Key(0, 1)),
             new AnimationClip("ItemDoneAnimation", 0.45f)
-                .Track("", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("check_marker_done")))
-                .Track("", AnimProperty.Scale, new Key(0, 0.4f), new Key(0.25f, 1.35f), new Key(0.45f, 1f)));
+                .Track("Mark", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("check_marker_done")))
+                .Track("Mark", AnimProperty.Scale, new Key(0, 0.4f), new Key(0.25f, 1.35f), new Key(0.45f, 1f)));
         return marker;
     }
 

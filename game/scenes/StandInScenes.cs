@@ -1,6 +1,8 @@
 using Engine;
 
-/// <summary>Scenes of the menu chain that are not built yet: a loading picture that goes on to the treatment.</summary>
+/// <summary>Scenes of the menu chain that are not built yet: a loading picture that goes on at once. The intro
+/// opens the scene chosen at start-up (the treatment unless the program was asked for another) with its patient;
+/// the others open the treatment.</summary>
 public static class StandInScenes
 {
     public static void Build(string name)
@@ -8,12 +10,24 @@ public static class StandInScenes
         var canvas = Canvas.CreateRoot();
         canvas.AddComponent<MenuManager>();
         Ui.Layer("Background", canvas, "loading_overlay");
-        new Node(name).AddComponent<GoOnToLevel>();
+        var goOn = new Node(name).AddComponent<GoOnToScene>();
+        goOn.fromStartUp = name == GameScenes.Intro;
     }
 }
 
-/// <summary>Opens the treatment scene on the first frame.</summary>
-public sealed class GoOnToLevel : Component
+/// <summary>Opens the next scene on the first frame.</summary>
+public sealed class GoOnToScene : Component
 {
-    protected override void Start() => SceneManager.LoadScene(GameScenes.Level);
+    public bool fromStartUp;
+
+    protected override void Start()
+    {
+        if (!fromStartUp)
+        {
+            SceneManager.LoadScene(GameScenes.Level);
+            return;
+        }
+        GlobalVariables.selectedCharacterIndex = GameScenes.FirstPatient;
+        SceneManager.LoadScene(GameScenes.FirstScene);
+    }
 }

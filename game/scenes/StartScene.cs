@@ -1,23 +1,14 @@
 using Engine;
+using Vantorel;
 
-/// <summary>The start scene (build index 0): the game-wide state holder and the sound manager, both kept across
-/// every later load, and the hand-over to the first scene.</summary>
+/// <summary>The start scene (build index 0): the framework root "Game Framework", the game-wide state holder and
+/// the sound manager, all kept across every later load. The framework goes on to the intro (build index 1).</summary>
 public static class StartScene
 {
     public static void Build()
     {
+        GameFrameworkPrefab.Build();
         new Node("GlobalVariables").AddComponent<GlobalVariables>();
         SoundManagerPrefab.Build();
-        new Node("StartUp").AddComponent<StartUp>();
-    }
-}
-
-/// <summary>On the first frame, picks the first patient and opens the first scene.</summary>
-public sealed class StartUp : Component
-{
-    protected override void Start()
-    {
-        GlobalVariables.selectedCharacterIndex = GameScenes.FirstPatient;
-        SceneManager.LoadScene(GameScenes.FirstScene);
     }
 }

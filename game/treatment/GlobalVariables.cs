@@ -83,11 +83,7 @@ public sealed class GlobalVariables : Component
         slot >= 0 && slot < unlockables.Length && unlockables[slot] == UnlockCode(slot);
 
     // The store identifier is a build setting; a build may override it through the environment.
-    static string ReadApplicationId()
-    {
-        var fromEnvironment = Environment.GetEnvironmentVariable("TINYCLINIC_APPLICATION_ID");
-        return string.IsNullOrWhiteSpace(fromEnvironment) ? DefaultApplicationId : fromEnvironment.Trim();
-    }
+    static string ReadApplicationId() => Vantorel.BuildSettings.Get("applicationId", DefaultApplicationId);
 
     internal static void ResetStatics()
     {

@@ -77,3 +77,22 @@ public class SoundBankTests
         Assert.Equal(clips.Count, clips.Select(Convert.ToBase64String).Distinct().Count());
     }
 }
+
+public class RaylibWaveTests
+{
+    [Fact]
+    public void Raylib_decodes_every_clip_with_its_length_in_frames()
+    {
+        var bank = SoundBank.Create();
+        foreach (var (name, wav) in bank.Clips)
+        {
+            var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", wav);
+            try
+            {
+                Assert.True(wave.SampleCount == (uint)((wav.Length - 44) / 2), $"{name}: {wave.SampleCount} frames");
+                Assert.Equal((1u, (uint)SoundBank.SampleRate, 16u), (wave.Channels, wave.SampleRate, wave.SampleSize));
+            }
+            finally { Raylib_cs.Raylib.UnloadWave(wave); }
+        }
+    }
+}

@@ -91,6 +91,8 @@ public class WindowSmokeTests
         AssertColor(shot, Pixel(swatches[1].Centre.X, swatches[1].Centre.Y - 15), 0x5B, 0xC0, 0xEB);
         AssertColor(shot, Pixel(swatches[2].Centre.X, swatches[2].Centre.Y), 0xFF, 0xE0, 0x66);
         AssertColor(shot, Pixel(ShowcaseScene.TranslucentProbe.X, ShowcaseScene.TranslucentProbe.Y + 15), 173, 224, 245);
+        // The raw image (a PNG made at run time) shows its first checker cell: red 5 %, green 200, blue 8 %.
+        AssertColor(shot, Pixel(255, -365), 12, 200, 21, tolerance: 8);
         // The sprite without a file is the magenta placeholder, and the log names it.
         AssertColor(shot, Pixel(312, -590), 255, 0, 255);
         Assert.Contains("this_sprite_does_not_exist", output);
@@ -103,6 +105,26 @@ public class WindowSmokeTests
                 titleInk = c.Red < 90 && c.Green < 70 && c.Blue < 100;
             }
         Assert.True(titleInk, "no title text found");
+    }
+
+    [WindowFact]
+    public void Every_scene_of_the_build_list_renders_something()
+    {
+        var folder = Path.Combine(DesktopProgram.OutputFolder, "scenes");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        var (code, output) = DesktopProgram.Run(["--size", "540x960", "--all-scenes", folder]);
+        Assert.True(code == 0, output);
+        var shots = Directory.GetFiles(folder, "*.png");
+        Assert.NotEmpty(shots);
+        foreach (var file in shots)
+        {
+            using var shot = SKBitmap.Decode(file);
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < shot.Height; y += 8)
+                for (int x = 0; x < shot.Width; x += 8) colours.Add((uint)shot.GetPixel(x, y));
+            Assert.True(colours.Count > 20, $"{Path.GetFileName(file)} looks blank ({colours.Count} colours)");
+        }
     }
 
     [WindowFact]

@@ -4,10 +4,20 @@ namespace Tests.Game;
 
 public class TreatmentBotTests
 {
-    [Fact]
-    public void The_bot_treats_patient_0_from_the_first_drag_to_the_next_patient_button()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_bot_treats_the_patient_from_the_first_drag_to_the_next_patient_button(int patient)
     {
         using var h = GameHarness.Create();
+        GameScenes.StartArgs(new[] { "--patient", patient.ToString() });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);
@@ -29,8 +39,23 @@ public class TreatmentBotTests
         Assert.True(LevelManager.allItemsDone);
 
         Assert.Equal("CharacterSelect", SceneManager.ActiveSceneName);
-        Assert.Equal(1, GlobalVariables.lastUnlockedCharacterIndex);
-        Assert.Equal("sugi", GlobalVariables.characterLocks[1]);
+        // Only finishing the highest unlocked patient (patient 0 on a first start) unlocks the next one.
+        Assert.Equal(patient == 0 ? 1 : 0, GlobalVariables.lastUnlockedCharacterIndex);
+        Assert.Equal(patient == 0 ? "sugi" : "nein", GlobalVariables.characterLocks[1]);
         Assert.DoesNotContain(h.LogLines, l => l.StartsWith("[Error]"));
+    }
+
+    [Fact]
+    public void The_bot_fails_naming_a_tool_that_cannot_be_finished()
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load("Start");
+        h.Step(2);
+        h.Find("Canvas/PhasesHolder/CreamTube").GetComponent<HoldItemOverItem>()!.itemsProgressSpeed = 0f;
+
+        var failure = Assert.Throws<InvalidOperationException>(() => new TreatmentBot(h).TreatPatient());
+
+        Assert.Contains("CreamTube", failure.Message);
     }
 }

@@ -29,9 +29,18 @@ public static class GameFrameworkPrefab
             root.AddComponent<EventComponent>();
             root.AddComponent<SettingComponent>();
             root.AddComponent<LocalizationComponent>().m_SaveLanguage = saveLanguage;
-            root.AddComponent<AdComponent>();
+            ApplyBuildSettings(root.AddComponent<AdComponent>());
             root.AddComponent<AntiaddictionComponent>();
             return root;
         }
+    }
+
+    /// <summary>The platform the build ships for, and its test switches.</summary>
+    static void ApplyBuildSettings(AdComponent ad)
+    {
+        ad.CurrentAppPlatform = BuildSettings.GetEnum("platform", AppPlatform.Android);
+        ad.ChannelAndroid = BuildSettings.GetEnum("channelAndroid", GameChannelAndroid.None);
+        ad.SimulatedRewards = BuildSettings.GetBool("simulatedRewards", false);
+        ad.IsStartClear = BuildSettings.GetBool("startClear", false);
     }
 }

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+namespace Vantorel;
+
+/// <summary>
+/// What a build chooses (platform, channel, store identifier, test switches): one flat JSON object in
+/// assets/build-settings.json. Each key can be overridden by an environment variable named TINYCLINIC_ and the key
+/// in upper snake case ("applicationId" → TINYCLINIC_APPLICATION_ID). Secrets never go in the file.
+/// </summary>
+public static class BuildSettings
+{
+    public const string AssetName = "build-settings.json";
+    static Dictionary<string, string>? values;
+
+    public static string Get(string key, string fallback)
+    {
+        var fromEnvironment = Environment.GetEnvironmentVariable(VariableName(key));
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return fromEnvironment.Trim();
+        return Values.TryGetValue(key, out var value) ? value : fallback;
+    }
+
+    public static bool GetBool(string key, bool fallback) =>
+        bool.TryParse(Get(key, fallback ? "true" : "false"), out var b) ? b : fallback;
+
+    public static int GetInt(string key, int fallback) =>
+        int.TryParse(Get(key, fallback.ToString(CultureInfo.InvariantCulture)), NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : fallback;
+
+    /// <summary>Enum values by name ("Android"); an unknown name falls back and is logged.</summary>
+    public static T GetEnum<T>(string key, T fallback) where T : struct, Enum
+    {
+        var text = Get(key, fallback.ToString());
+        if (Enum.TryParse<T>(text, ignoreCase: true, out var value)) return value;
+        Log.Warning($"Build setting '{key}' has the unknown value '{text}'; using {fallback}.");
+        return fallback;
+    }
+
+    /// <summary>"applicationId" → "TINYCLINIC_APPLICATION_ID".</summary>
+    public static string VariableName(string key)
+    {
+        var name = new StringBuilder("TINYCLINIC_");
+        for (var i = 0; i < key.Length; i++)
+        {
+            if (char.IsUpper(key[i]) && i > 0) name.Append('_');
+            name.Append(char.ToUpperInvariant(key[i]));
+        }
+        return name.ToString();
+    }
+
+    static Dictionary<string, string> Values => values ??= Load();
+
+    static Dictionary<string, string> Load()
+    {
+        var result = new Dictionary<string, string>();
+        var path = System.IO.Path.Combine(Resources.AssetsRoot, AssetName);
+        if (!File.Exists(path)) return result;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var entry in doc.RootElement.EnumerateObject())
+                result[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetRawText();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Build settings {path} do not parse ({e.Message}); using the defaults.");
+        }
+        return result;
+    }
+
+    /// <summary>Forgets the loaded file (tests).</summary>
+    public static void Reset() => values = null;
+}

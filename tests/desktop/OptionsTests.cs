@@ -1,0 +1,28 @@
+using Desktop;
+using Desktop.Input;
+
+namespace Tests.Desktop;
+
+public class OptionsTests
+{
+    [Fact]
+    public void Options_are_read_and_bad_ones_reported()
+    {
+        var o = ProgramOptions.Parse(["--scene", "Level", "--size", "600x1000", "--frames", "12", "--screenshot", "a.png"]);
+        Assert.Equal(("Level", (600, 1000), 12, "a.png"), (o.Scene, o.Size!.Value, o.Frames, o.Screenshot));
+        Assert.Empty(o.Problems);
+
+        Assert.Equal(3, ProgramOptions.Parse(["--screenshot", "b.png"]).Frames); // a screenshot needs a few frames
+        foreach (var bad in new[] { new[] { "--size", "big" }, ["--size", "10x10"], ["--frames", "-1"], ["--frobnicate"] })
+            Assert.Single(ProgramOptions.Parse(bad).Problems);
+    }
+
+    [Theory]
+    [InlineData("abc", 1, -1, 0)]
+    [InlineData("abc", 0, -1, 0)]
+    [InlineData("abc", 3, 1, 3)]
+    [InlineData("a😀b", 1, 1, 3)]   // over the emoji's two halves at once
+    [InlineData("a😀b", 3, -1, 1)]
+    public void The_caret_steps_by_whole_characters(string text, int caret, int direction, int expected) =>
+        Assert.Equal(expected, CaretKeys.Step(text, caret, direction));
+}

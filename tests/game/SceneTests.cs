@@ -105,6 +105,20 @@ public class SceneTests
         Assert.Equal(patient, GameScenes.FirstPatient);
     }
 
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("MainScene")]
+    [InlineData("Loading")]
+    public void Menu_scenes_not_built_yet_have_their_menu_manager_and_go_on_to_the_treatment(string scene)
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load(scene);
+        Assert.NotNull(h.Find("Canvas").GetComponent<MenuManager>());
+        h.Step();
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
+    }
+
     [Fact]
     public void Patient_selection_stand_in_treats_patient_0_again_through_the_loading_overlay()
     {

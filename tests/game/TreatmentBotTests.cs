@@ -43,6 +43,12 @@ public class TreatmentBotTests
         Assert.Equal(patient == 0 ? 1 : 0, GlobalVariables.lastUnlockedCharacterIndex);
         Assert.Equal(patient == 0 ? "sugi" : "nein", GlobalVariables.characterLocks[1]);
         Assert.DoesNotContain(h.LogLines, l => l.StartsWith("[Error]"));
+        // Patient selection frees the screen after announcing the unlock, so the next treatment can start.
+        h.Advance(1.5f);
+        Assert.False(GlobalVariables.playCharacterUnlockAnimation);
+        h.Click(h.Find("Canvas/PlayButton"));
+        h.Advance(2.1f);
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
     }
 
     [Fact]

@@ -9,9 +9,6 @@ static class Program
     static int Main(string[] args)
     {
         var options = ProgramOptions.Parse(args);
-        // The game's own scenes open through the start scene, so the framework and the game-wide state exist first.
-        if (options.Scene != null && options.Scene != ShowcaseScene.Name) options = options with { Scene = null };
-        GameScenes.StartArgs(args);
         foreach (var problem in options.Problems) Console.Error.WriteLine(problem);
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
@@ -19,12 +16,13 @@ static class Program
         return DesktopApp.Run(options, RegisterScenes);
     }
 
-    /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
-    /// after it (open it with --scene Showcase).</summary>
+    /// <summary>
+    /// The desktop host stands in for the Android activity, then the build list. The showcase comes first until
+    /// the game's own start scene takes its place.
+    /// </summary>
     static void RegisterScenes()
     {
         DesktopHost.Install();
-        GameScenes.RegisterAll();
         ShowcaseScene.Register();
     }
 

@@ -9,6 +9,7 @@ public static class BenchmarkRegistry
         ["events"] = EventsBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
         ["startup"] = DesktopBenchmarks.Startup,
+        ["treatment"] = TreatmentBenchmark.Run,
     };
 
     public static void Report(string figure, double value, string unit) =>

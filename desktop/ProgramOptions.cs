@@ -25,8 +25,9 @@ public sealed record ProgramOptions
     public List<string> Problems { get; } = new();
 
     public const string Usage = """
-        usage: TinyClinic [--scene NAME] [--size WxH] [--frames N] [--screenshot FILE.png] [--write-sounds DIR]
-          --scene NAME         open this scene first
+        usage: TinyClinic [--scene NAME] [--patient N] [--size WxH] [--frames N] [--screenshot FILE.png] [--write-sounds DIR]
+          --scene NAME         open this scene after the start scene ("Level", "CharacterSelect", …, or "Showcase")
+          --patient N          the patient (0-8) to treat first
           --size WxH           window size for this run (not remembered)
           --frames N           render N frames, then quit (fixed 1/60 s steps)
           --quit-after SECONDS run in real time for this long, then quit
@@ -57,6 +58,7 @@ public sealed record ProgramOptions
                     else options.Problems.Add("--quit-after needs a number of seconds");
                     break;
                 case "--scene": options = options with { Scene = Next() }; break;
+                case "--patient": Next(); break; // read by the game's start-up
                 case "--write-sounds": options = options with { WriteSounds = Next() }; break;
                 case "--uncapped": options = options with { Uncapped = true }; break;
                 case "--all-scenes": options = options with { AllScenes = Next() }; break;

@@ -8,6 +8,7 @@ public static class GameStatics
         GlobalVariables.ResetStatics();
         LevelManager.ResetStatics();
         SoundManager.ResetStatics();
+        GameScenes.ResetStatics();
     }
 
     /// <summary>Makes every harness reset the game's statics too.</summary>

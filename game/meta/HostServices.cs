@@ -1,19 +1,41 @@
 using Engine;
+using Vantorel;
 
 /// <summary>
 /// The host-side services the menus ask for (native advertisements, the privacy, support and more-games pages,
-/// the store link). They go to the publisher framework's ad component; until the scene chain starts that
-/// component, each request is written to the log and the game goes on.
+/// the store link), through the framework's ad component. Without a running framework (a scene opened on its
+/// own) the request is only written to the log.
 /// </summary>
 public static class HostServices
 {
-    public static void ShowNativeAd() => Log.Info("Native ad requested");
+    static readonly object[] noArguments = Array.Empty<object>();
 
-    public static void PrivacyPolicy() => Log.Info("Privacy policy page requested");
+    static AdComponent? Ad => GameEntry.Ad is { CurrentGamePlatform: not null } ad && !ad.IsDestroyed ? ad : null;
 
-    public static void ContactCustomerService() => Log.Info("Customer service page requested");
+    public static void ShowNativeAd()
+    {
+        if (Ad is { } ad) ad.ShowNativeAd(NativeAdType.NativeAd, noArguments);
+        else Log.Info("Native ad requested");
+    }
 
-    public static void MoreWonderful() => Log.Info("More games page requested");
+    public static void PrivacyPolicy()
+    {
+        if (Ad is { } ad) ad.PrivacyPolicy(noArguments);
+        else Log.Info("Privacy policy page requested");
+    }
 
+    public static void ContactCustomerService()
+    {
+        if (Ad is { } ad) ad.ContactCustomerService(noArguments);
+        else Log.Info("Customer service page requested");
+    }
+
+    public static void MoreWonderful()
+    {
+        if (Ad is { } ad) ad.MoreWonderful(noArguments);
+        else Log.Info("More games page requested");
+    }
+
+    /// <summary>The store link of the rating button; the desktop has no store to open, so it is logged.</summary>
     public static void OpenUrl(string url) => Log.Info("Open URL " + url);
 }

@@ -69,13 +69,15 @@ public sealed class MenuManager : Component
         }
         foreach (var node in disabledObjects) node.SetActive(false);
         if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.Node);
-        if (scene == "MainScene" && DateTime.Now.DayOfWeek != DayOfWeek.Sunday) CountLaunchesForRating();
+        if (scene == "MainScene") CountLaunchesForRating(DateTime.Now.DayOfWeek);
         popupOpened = popupFullyOpened = false;
     }
 
-    static void CountLaunchesForRating()
+    /// <summary>The rating reminder's launch counter starts again once it reaches 6, except on Sundays and once
+    /// the player has answered the rating popup.</summary>
+    internal static void CountLaunchesForRating(DayOfWeek today)
     {
-        if (KeyValueStore.GetInt("alreadyRated") != 0) return;
+        if (today == DayOfWeek.Sunday || KeyValueStore.GetInt("alreadyRated") != 0) return;
         var launches = KeyValueStore.GetInt("appStartedNumber");
         Log.Info("appStartedNumber " + launches);
         if (launches < 6) return;

@@ -34,7 +34,9 @@ public static class LevelHud
         previousGroup.BlocksRaycasts = false;
         var next = Ui.Button("NextPhaseButton", buttons, "btn_next_phase", 290, BarY - 4, 116, () => level().NextPhaseClicked()).Node;
         next.AddComponent<CanvasGroup>();
-        Ui.Animator(next, Clips.PopIn("NextPhaseShow", 0.35f), Clips.Pulse("NextPhasePulse", 1f, 0.1f));
+        // It pops in, then keeps breathing so the child sees where to go on.
+        Ui.Animator(next, Clips.PopIn("NextPhaseShow", 0.35f).Event(0.35f, nameof(ReplayOnEnable.PlayState), "NextPhasePulse"),
+            Clips.Pulse("NextPhasePulse", 0.9f, 0.12f));
         next.AddComponent<ReplayOnEnable>().state = "NextPhaseShow";
         next.SetActive(false);
 

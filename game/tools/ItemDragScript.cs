@@ -117,7 +117,3 @@ public sealed class ItemDragScript : Component, IPointerDownHandler, IPointerUpH
             ToolEffects.ShowIdleLook(taping.activeItemGraphicsHolder, taping.inactiveItemGraphicsHoler);
     }
 }
-
-/// <summary>Marks a component whose item may always be lifted while its drag component is enabled (the potion
-/// bottles and bone fragments of the mini-games).</summary>
-public interface IAlwaysGrabbable;

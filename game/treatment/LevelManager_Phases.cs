@@ -52,6 +52,13 @@ public sealed partial class LevelManager
             var finished = hold?.CheckIfAllItemsAreFinished() ?? tool.GetComponent<TapingItem>()?.CheckIfAllItemsAreFinished() ?? false;
             if (finished) finishedItemsMarkers[marker].GetComponent<Animator>()?.Play("ItemDoneAnimation", 0, 1f);
         }
+        OfferNextPhaseIfFinished();
+    }
+
+    // A phase left and entered again has no tool left to report it, so its finished state must bring the
+    // next-phase button back by itself.
+    void OfferNextPhaseIfFinished()
+    {
         if (phaseQuests[currentPhase] > 0 && CheckIfPhaseIsFinished() && currentPhase < numberOfPhases - 1)
             nextPhaseButton?.SetActive(true);
     }
@@ -77,6 +84,7 @@ public sealed partial class LevelManager
     public void PreviousPhaseClicked()
     {
         if (currentPhase < 1) return;
+        var slides = currentPhase < 3;
         if (currentPhase == 2)
         {
             SetGroupVisible(nextPhaseButton, true);
@@ -88,6 +96,8 @@ public sealed partial class LevelManager
             SetGroupVisible(previousPhaseButton, false);
             phasesAnimator?.Play("Phase2To1");
         }
+        // From the last phase the strip does not move, so nothing is offered there.
+        if (slides) OfferNextPhaseIfFinished();
     }
 
     static void SetGroupVisible(Node? node, bool visible)

@@ -74,7 +74,7 @@ public class WindowSmokeTests
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase.png");
         File.Delete(png);
-        var (code, output) = DesktopProgram.Run(["--size", "720x1280", "--frames", "20", "--screenshot", png]);
+        var (code, output) = DesktopProgram.Run(["--scene", "Showcase", "--size", "720x1280", "--frames", "20", "--screenshot", png]);
         Assert.True(code == 0, output);
         using var shot = SKBitmap.Decode(png);
         Assert.Equal((720, 1280), (shot.Width, shot.Height));
@@ -139,7 +139,7 @@ public class WindowSmokeTests
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_bad_assets.png");
         try
         {
-            var (code, output) = DesktopProgram.Run(["--size", "720x1280", "--frames", "5", "--screenshot", png],
+            var (code, output) = DesktopProgram.Run(["--scene", "Showcase", "--size", "720x1280", "--frames", "5", "--screenshot", png],
                 new Dictionary<string, string?> { ["TINYCLINIC_ASSETS"] = assets });
             Assert.True(code == 0, output);
             Assert.Contains("Quicksand-Bold.ttf", output);

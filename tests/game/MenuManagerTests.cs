@@ -192,6 +192,22 @@ public class MenuManagerTests
         Assert.Equal("MainScene", SceneManager.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(DayOfWeek.Monday, 0, 6, 0)]
+    [InlineData(DayOfWeek.Monday, 0, 5, 5)]
+    [InlineData(DayOfWeek.Sunday, 0, 7, 7)]
+    [InlineData(DayOfWeek.Friday, 1, 9, 9)]
+    public void Launch_counter_starts_again_at_six_unless_rated_or_sunday(DayOfWeek today, int rated, int launches, int expected)
+    {
+        using var h = GameHarness.Create();
+        KeyValueStore.SetInt("alreadyRated", rated);
+        KeyValueStore.SetInt("appStartedNumber", launches);
+
+        MenuManager.CountLaunchesForRating(today);
+
+        Assert.Equal(expected, KeyValueStore.GetInt("appStartedNumber"));
+    }
+
     [Fact]
     public void Message_popup_sets_its_texts_and_opens()
     {

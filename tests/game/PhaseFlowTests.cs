@@ -113,6 +113,36 @@ public class PhaseFlowTests
     }
 
     [Fact]
+    public void Going_back_to_a_finished_phase_offers_the_way_on_again()
+    {
+        using var f = TenTools();
+        var lm = f.Driver;
+        lm.phaseQuestsCompleted[0] = 3;
+        lm.NextPhaseClicked();
+        Assert.False(lm.nextPhaseButton!.ActiveSelf);
+
+        lm.PreviousPhaseClicked();
+
+        Assert.Equal(0, lm.currentPhase);
+        Assert.True(lm.nextPhaseButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void Going_back_from_the_last_phase_changes_no_button()
+    {
+        using var f = TenTools();
+        var lm = f.Driver;
+        lm.NextPhaseClicked(); lm.NextPhaseClicked();
+        lm.phaseQuestsCompleted[2] = 3;
+        lm.NextPhaseClicked();
+
+        lm.PreviousPhaseClicked();
+
+        Assert.Equal(2, lm.currentPhase);
+        Assert.False(lm.nextPhaseButton!.ActiveSelf);
+    }
+
+    [Fact]
     public void Coming_back_to_a_half_finished_phase_keeps_the_next_phase_hidden_and_marks_only_the_finished_tool()
     {
         using var f = TenTools();

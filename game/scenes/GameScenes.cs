@@ -1,0 +1,79 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// The build list of the game and the start-up choice of scene and patient. Index 0 is the start scene with the
+/// game-wide holders; it goes on to the chosen scene (the treatment scene "Level" unless asked otherwise).
+/// </summary>
+public static class GameScenes
+{
+    public const string Start = "Start";
+    public const string Intro = "Intro";
+    public const string Splash = "Splash";
+    public const string CharacterSelect = "CharacterSelect";
+    public const string Level = LevelScene.Name;
+    public const string MainScene = "MainScene";
+    public const string Loading = "Loading";
+
+    /// <summary>The scene the start scene opens.</summary>
+    public static string FirstScene { get; private set; } = Level;
+    /// <summary>The patient chosen for the first treatment.</summary>
+    public static int FirstPatient { get; private set; }
+
+    /// <summary>Registers every scene in build order: 0 start, 1 intro, 2 "Splash", 3 "CharacterSelect",
+    /// 4 "Level", 5 "MainScene", 6 "Loading".</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Start, StartScene.Build);
+        SceneManager.Register(Intro, () => StandInScenes.Build(Intro));
+        SceneManager.Register(Splash, () => StandInScenes.Build(Splash));
+        SceneManager.Register(CharacterSelect, CharacterSelectStandIn.Build);
+        SceneManager.Register(Level, LevelScene.Build);
+        SceneManager.Register(MainScene, () => StandInScenes.Build(MainScene));
+        SceneManager.Register(Loading, () => StandInScenes.Build(Loading));
+    }
+
+    /// <summary>
+    /// Reads "--scene NAME" and "--patient N" (0–8) from the program's arguments. Unknown scene names and patient
+    /// numbers outside 0–8 are reported on the error stream and fall back to "Level" and patient 0. Returns false
+    /// when an argument was not understood.
+    /// </summary>
+    public static bool StartArgs(string[] args)
+    {
+        FirstScene = Level;
+        FirstPatient = 0;
+        var understood = true;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--scene" when value != null:
+                    if (IsKnownScene(value) && value != Start) FirstScene = value;
+                    else { Console.Error.WriteLine($"Unknown scene '{value}'; opening {Level}."); understood = false; }
+                    i++;
+                    break;
+                case "--patient" when value != null:
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var patient) && patient is >= 0 and <= 8)
+                        FirstPatient = patient;
+                    else { Console.Error.WriteLine($"Patient must be 0 to 8, not '{value}'; taking patient 0."); understood = false; }
+                    i++;
+                    break;
+                case "--scene" or "--patient":
+                    Console.Error.WriteLine($"{args[i]} needs a value.");
+                    understood = false;
+                    break;
+            }
+        }
+        return understood;
+    }
+
+    static bool IsKnownScene(string name) =>
+        name is Start or Intro or Splash or CharacterSelect or Level or MainScene or Loading;
+
+    internal static void ResetStatics()
+    {
+        FirstScene = Level;
+        FirstPatient = 0;
+    }
+}

@@ -1,0 +1,142 @@
+using Engine;
+
+/// <summary>
+/// The treatment scene "Level": the room, the patient, the tool tray with the phase strip, the top bar, the
+/// popups and the loading overlay. The tool prefabs add the patient's tools and their targets; the treatment
+/// driver, built last, lays them out for the chosen patient when the scene wakes.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "Level";
+    /// <summary>The phase strip slides one screen width per phase.</summary>
+    public const int DistanceBetweenPhases = 720;
+    public const float TopLimitY = 400f;
+    const float MarkerLift = 50f;
+
+    static readonly string[] sewingWoundColours =
+        { "#E8677A", "#E0707E", "#D86A86", "#E47A6A", "#E0658C", "#C974A0", "#E88070", "#D8707A", "#E27468" };
+
+    public static void Build()
+    {
+        var canvas = Canvas.CreateRoot();
+        var menus = canvas.AddComponent<MenuManager>();
+        LevelManager? level = null;
+        LevelManager Level() => level!;
+
+        Ui.Layer("Background", canvas, "room_background");
+        var characterHolder = Ui.Full("CharacterHolder", canvas);
+        var spots = Ui.Full("PatientSpots", canvas);
+        var sewingWound = Ui.Image("SewingWound", spots, "injury_wound", 0, 0, 90, 90);
+        sewingWound.Node.SetActive(false);
+
+        Ui.Image("ToolTray", canvas, "tool_tray", 0, -560, 720, 200);
+        var strip = BuildPhaseStrip(canvas, out var phases, out var markers, out var stripAnimator);
+        Ui.Rect("TopLimit", canvas, 0, TopLimitY, 10, 10);
+
+        var hud = LevelHud.BuildTopBar(canvas, Level, menus);
+        strip.GetComponent<PhaseStripEvents>()!.previousPhaseButton = hud.PreviousPhaseButton;
+        var clock = LevelHud.BuildClock(canvas);
+        var hand = LevelHud.BuildHand(canvas, Level);
+        var particles = LevelHud.BuildSuccessParticles(canvas);
+
+        var popups = Ui.Full("PopUps", canvas);
+        var heartbeat = BuildHeartbeatPopup(popups, menus);
+        var firstAid = BuildFirstAidPopup(popups, menus);
+        var loading = LoadingOverlayPrefab.Build(canvas);
+
+        var templatesHolder = Ui.Full("CharacterTemplates", canvas);
+        templatesHolder.SetActive(false);
+        var templates = PatientFigures.BuildTemplates(templatesHolder);
+
+        var tools = PatientZeroTools.Build(new TreatmentSceneParts
+        {
+            Canvas = canvas, MenuManager = menus, ToolRow = strip, PatientSpots = spots, PopUps = popups,
+            TutorialPanel = hud.TutorialPanel, TutorialImage = hud.TutorialImage, TutorialCheckIcon = hud.TutorialCheckIcon,
+            ButtonsHolder = hud.ButtonsHolder, FirstAidPopup = firstAid, HeartbeatPopup = heartbeat,
+        });
+        // The check markers draw over the tools they sit under.
+        foreach (var marker in markers) marker.SetAsLastSibling();
+
+        menus.soundButton = hud.SoundButton;
+        menus.loadingHolder = loading;
+
+        var driverNode = new Node("LevelManager");
+        level = driverNode.AddComponent<LevelManager>();
+        level.distanceBetweenPhases = DistanceBetweenPhases;
+        level.successParticleHolder = particles;
+        level.phasesHolder = phases;
+        level.previousPhaseButton = hud.PreviousPhaseButton;
+        level.nextPhaseButton = hud.NextPhaseButton;
+        level.phasesAnimator = stripAnimator;
+        level.innerItemsHolder = strip;
+        level.characterHolder = characterHolder;
+        level.characters = templates;
+        level.sewingWoundColours = Array.ConvertAll(sewingWoundColours, Color.FromHex);
+        level.dressingSprites = Enumerable.Range(0, templates.Length).Select(_ => Resources.Sprite("pyjamas")).ToArray();
+        level.sewingWoundImageHolder = sewingWound;
+        level.settingsButtonHolder = hud.SettingsButtonHolder;
+        level.clockAnimationHolder = clock;
+        level.handAnimator = hand;
+        level.nextPatientButton = hud.NextPatientButton;
+        level.menuManager = menus;
+        level.allItems = tools;
+        level.finishedItemsMarkers = markers;
+    }
+
+    /// <summary>The strip of phases that slides left one screen per phase; it holds the tools and the four shared
+    /// check markers.</summary>
+    static Node BuildPhaseStrip(Node canvas, out Node[] phases, out Node[] markers, out Animator animator)
+    {
+        var strip = Ui.Full("PhasesHolder", canvas);
+        phases = new Node[4];
+        for (var i = 0; i < phases.Length; i++) phases[i] = Ui.Rect("Phase" + (i + 1), strip, i * DistanceBetweenPhases, -600, 720, 200);
+        markers = new Node[4];
+        for (var m = 0; m < markers.Length; m++) markers[m] = BuildMarker("FinishedItemMarker" + m, strip);
+
+        const float d = DistanceBetweenPhases;
+        strip.AddComponent<PhaseStripEvents>();
+        animator = Ui.Animator(strip,
+            Clips.Idle("Phase1"),
+            Slide("Phase1To2", 0, -d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
+            Slide("Phase2To3", -d, -2 * d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
+            Slide("Phase3To4", -2 * d, -3 * d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
+            Slide("Phase3To2", -2 * d, -d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
+            Slide("Phase2To1", -d, 0));
+        return strip;
+    }
+
+    static AnimationClip Slide(string name, float from, float to) =>
+        new AnimationClip(name, 0.6f).Track("", AnimProperty.AnchoredX,
+            new Key(0, from), new Key(0.45f, to + (to - from) * 0.04f), new Key(0.6f, to));
+
+    // The marker node sits where the set-up puts it, just under the tool; its badge is drawn raised onto the
+    // tool's lower corner so the screen's bottom edge does not cut it.
+    static Node BuildMarker(string name, Node strip)
+    {
+        var marker = Ui.Rect(name, strip, 45, -635, 56, 56);
+        Ui.Image("Mark", marker, "check_marker_empty", 0, MarkerLift, 56, 56);
+        Ui.Animator(marker,
+            new AnimationClip("ItemNotDone", 0.1f)
+                .Track("Mark", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("check_marker_empty")))
+                .Track("Mark", AnimProperty.Scale, new Key(0, 1)),
+            new AnimationClip("ItemDoneAnimation", 0.45f)
+                .Track("Mark", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("check_marker_done")))
+                .Track("Mark", AnimProperty.Scale, new Key(0, 0.4f), new Key(0.25f, 1.35f), new Key(0.45f, 1f)));
+        return marker;
+    }
+
+    static PopupParts BuildHeartbeatPopup(Node popups, MenuManager menus)
+    {
+        var popup = PopupPrefab.Build("HeartbeatPopup", popups, menus);
+        var heart = Ui.Image("HeartBeat", popup.Body, "heart_beat", 0, -10, 360, 360).Node;
+        Ui.Animator(heart, Clips.Pulse("HeartBeating", 0.8f, 0.1f));
+        return popup;
+    }
+
+    static PopupParts BuildFirstAidPopup(Node popups, MenuManager menus)
+    {
+        var popup = PopupPrefab.Build("FirstAidPopup", popups, menus);
+        Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 20, 440, 440);
+        return popup;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// One target on the patient or in a popup close-up, as the tools expect it:
+/// <code>
+/// Spot              BoxCollider2D, TargetItem when a sprite can be put on it
+///   AnimationHolder Animator ("&lt;spot&gt;Idle", "&lt;spot&gt;Active"); the injury picture and the sprite slot
+///   ParticleHolder  the burst played when the spot is done
+///   Indicator       the pulsing hint ring shown while a tool that still has work here is held
+/// </code>
+/// </summary>
+public sealed class PatientSpot
+{
+    public required Node Node { get; init; }
+    public required Node AnimationHolder { get; init; }
+    public required Node Indicator { get; init; }
+    /// <summary>The injury picture that fades or shrinks under a tool, or null.</summary>
+    public Image? FadeImage { get; init; }
+    /// <summary>The slot a tool puts its sprite into, or null.</summary>
+    public Image? Slot { get; init; }
+
+    public string Name => Node.Name;
+
+    public sealed record Injury(string Sprite, float Size, bool Fades);
+
+    /// <summary>Builds a spot under <paramref name="parent"/> at (x, y) with a square collider of
+    /// <paramref name="size"/>. The pictures are drawn in order; the last injury marked as fading is the one a
+    /// tool fades. With <paramref name="slotSprite"/> the spot gets a hidden slot that its "Active" state pops in.</summary>
+    public static PatientSpot Build(Node parent, string name, float x, float y, float size, Action<ParticleEffect> doneParticles,
+        Injury[]? injuries = null, string? slotSprite = null, float slotSize = 100f, float slotRotation = 0f, Vector2? colliderSize = null)
+    {
+        var node = Ui.Rect(name, parent, x, y, size, size);
+        node.AddComponent<BoxCollider2D>().Size = colliderSize ?? new Vector2(size, size);
+
+        var holder = Ui.Rect("AnimationHolder", node, 0, 0, size, size);
+        Image? fade = null;
+        foreach (var injury in injuries ?? Array.Empty<Injury>())
+        {
+            var image = Ui.Image(InjuryNodeName(injury.Sprite), holder, injury.Sprite, 0, 0, injury.Size, injury.Size);
+            if (injury.Fades) fade = image;
+        }
+
+        Image? slot = null;
+        var states = new List<AnimationClip> { ToolClips.Still(name + "Idle") };
+        if (slotSprite != null)
+        {
+            slot = Ui.Image("Slot", holder, slotSprite, 0, 0, slotSize, slotSize);
+            slot.Node.LocalRotation = slotRotation;
+            slot.Node.SetActive(false);
+            node.AddComponent<TargetItem>().imageHolderForAnimatedSprite = slot;
+            states.Add(ToolClips.SlotPopIn(name, "Slot"));
+        }
+        Ui.Animator(holder, states.ToArray());
+
+        var particles = Ui.Rect("ParticleHolder", node, 0, 0, 10, 10);
+        doneParticles(particles.AddComponent<ParticleEffect>());
+
+        var indicator = Ui.Image("Indicator", node, "target_ring", 0, 0, 120, 120).Node;
+        Ui.Animator(indicator, Clips.Pulse("IndicatorPulse", 0.8f, 0.12f));
+        indicator.SetActive(false);
+
+        return new PatientSpot { Node = node, AnimationHolder = holder, Indicator = indicator, FadeImage = fade, Slot = slot };
+    }
+
+    // "injury_scratch_redness" → "ScratchRedness"
+    static string InjuryNodeName(string sprite)
+    {
+        var words = sprite.Replace("injury_", "").Replace("closeup_", "").Split('_');
+        return string.Concat(words.Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
+    }
+}

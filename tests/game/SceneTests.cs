@@ -1,0 +1,167 @@
+using Engine;
+using Engine.Testing;
+
+namespace Tests.Game;
+
+public class SceneTests
+{
+    static Harness StartGame(params string[] args)
+    {
+        var h = GameHarness.Create();
+        GameScenes.StartArgs(args);
+        GameScenes.RegisterAll();
+        h.Load(GameScenes.Start);
+        h.Step(3);
+        return h;
+    }
+
+    [Fact]
+    public void The_build_list_has_the_indices_the_code_relies_on()
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        Assert.Equal(new[] { "Start", "Intro", "Splash", "CharacterSelect", "Level", "MainScene", "Loading" },
+            Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.NameOf));
+    }
+
+    [Fact]
+    public void The_game_opens_straight_into_the_treatment_of_patient_0_with_the_holders_kept()
+    {
+        using var h = StartGame();
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
+        Assert.Equal(0, GlobalVariables.selectedCharacterIndex);
+        Assert.True(h.Find("GlobalVariables").SurvivesLoad);
+        Assert.True(h.Find("SoundManager").SurvivesLoad);
+        Assert.True(h.Find("Game Framework").SurvivesLoad);
+    }
+
+    [Theory]
+    [InlineData("Canvas/TopLimit")]
+    [InlineData("Canvas/PhasesHolder/Sponge")]
+    [InlineData("Canvas/PhasesHolder/DressingItem")]
+    [InlineData("Canvas/PopUps/FirstAidPopup/AnimationHolder/Body/Button")]
+    [InlineData("Canvas/PopUps/HeartbeatPopup/AnimationHolder/Body/Button")]
+    [InlineData("Canvas/PhaseButtons/NextPhaseButton")]
+    [InlineData("Canvas/PhaseButtons/PreviousPhaseButton")]
+    [InlineData("Canvas/NextPatientButton")]
+    [InlineData("Canvas/SettingsButtonHolder/SettingsAnimationHolder/SoundButton/Icon")]
+    [InlineData("Canvas/SettingsButtonHolder/SettingsAnimationHolder/HomeButton")]
+    [InlineData("Canvas/TutorialPanel/CheckIconHolder/CheckIcon")]
+    [InlineData("Canvas/ClockAnimationHolder/SmallClock")]
+    [InlineData("Canvas/SuccessParticles")]
+    [InlineData("Canvas/LoadingHolder/LoadingAnimation")]
+    [InlineData("Canvas/CharacterHolder/Patient0/Character")]
+    public void The_treatment_scene_has_the_nodes_the_code_looks_up(string path)
+    {
+        using var h = StartGame();
+        h.Find(path);
+    }
+
+    [Fact]
+    public void The_treatment_driver_is_wired_to_the_scene()
+    {
+        using var h = StartGame();
+        var lm = LevelManager.levelManager!;
+        Assert.Same(h.Find("Canvas").GetComponent<MenuManager>(), lm.menuManager);
+        Assert.Equal(9, lm.characters.Length);
+        Assert.Equal(9, lm.sewingWoundColours.Length);
+        Assert.Equal(9, lm.dressingSprites.Length);
+        Assert.Equal(4, lm.finishedItemsMarkers.Length);
+        Assert.Equal(4, lm.phasesHolder.Length);
+        Assert.Equal(10, lm.thisCharacterItemsIndices.Count);
+        Assert.All(new[] { "CharacterIdle", "CharacterSad", "CharacterHappy", "CharacterClothes" },
+            state => Assert.True(lm.characterAnimator!.HasState(state), state));
+        Assert.All(new[] { "Phase1To2", "Phase2To3", "Phase3To4", "Phase3To2", "Phase2To1" },
+            state => Assert.True(lm.phasesAnimator!.HasState(state), state));
+        var dressing = h.Find("Canvas/PhasesHolder/DressingItem").GetComponent<DressingItem>()!;
+        Assert.Equal(new[] { "Stethoscope", "ReflexHammer" }, dressing.lastTwoItems.Select(n => n!.Name));
+        Assert.Same(h.Find("Canvas/LoadingHolder"), lm.menuManager!.loadingHolder);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Every_patient_can_be_treated_in_the_scene(int patient)
+    {
+        using var h = StartGame("--patient", patient.ToString());
+        Assert.Equal(patient, GlobalVariables.selectedCharacterIndex);
+        Assert.Equal("Patient" + patient, LevelManager.levelManager!.characterHolder!.GetChild(0).Name);
+        Assert.Equal(10, LevelManager.levelManager.thisCharacterItemsIndices.Count);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "CharacterSelect", "--patient", "4" }, true, "CharacterSelect", 4)]
+    [InlineData(new[] { "--patient", "9" }, false, "Level", 0)]
+    [InlineData(new[] { "--patient", "-1" }, false, "Level", 0)]
+    [InlineData(new[] { "--scene", "Nowhere" }, false, "Level", 0)]
+    [InlineData(new[] { "--scene", "Start" }, false, "Level", 0)]
+    [InlineData(new[] { "--scene" }, false, "Level", 0)]
+    [InlineData(new string[0], true, "Level", 0)]
+    public void Start_options_pick_the_scene_and_the_patient(string[] args, bool understood, string scene, int patient)
+    {
+        using var h = GameHarness.Create();
+        Assert.Equal(understood, GameScenes.StartArgs(args));
+        Assert.Equal(scene, GameScenes.FirstScene);
+        Assert.Equal(patient, GameScenes.FirstPatient);
+    }
+
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("MainScene")]
+    [InlineData("Loading")]
+    public void Menu_scenes_not_built_yet_have_their_menu_manager_and_go_on_to_the_treatment(string scene)
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load(scene);
+        Assert.NotNull(h.Find("Canvas").GetComponent<MenuManager>());
+        h.Step();
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Patient_selection_stand_in_treats_patient_0_again_through_the_loading_overlay()
+    {
+        using var h = StartGame("--scene", "CharacterSelect");
+        Assert.Equal("CharacterSelect", SceneManager.ActiveSceneName);
+        GlobalVariables.selectedCharacterIndex = 5;
+
+        h.Click(h.Find("Canvas/PlayButton"));
+        h.Advance(2.1f);
+
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
+        Assert.Equal(0, GlobalVariables.selectedCharacterIndex);
+        Assert.Equal("LoadingDeparting", h.Find("Canvas/LoadingHolder/LoadingAnimation").GetComponent<Animator>()!.CurrentStateName);
+    }
+
+    [Fact]
+    public void Settings_open_with_the_pointer_and_switch_the_sound_off()
+    {
+        using var h = StartGame();
+        const string holder = "Canvas/SettingsButtonHolder/SettingsAnimationHolder";
+        var animator = h.Find(holder).GetComponent<Animator>()!;
+
+        h.Click(h.Find(holder + "/OpenSettingsButton"));
+        Assert.Equal("OpenSettings", animator.CurrentStateName);
+        h.Advance(0.4f);
+        h.Click(h.Find(holder + "/SoundButton"));
+        Assert.Equal(0, SoundManager.soundOn);
+        Assert.Equal("btn_sound_off", h.Find(holder + "/SoundButton/Icon").GetComponent<Image>()!.Sprite!.Name);
+        h.Click(h.Find(holder + "/CloseSettingsButton"));
+
+        Assert.Equal("CloseSettings", animator.CurrentStateName);
+        h.Advance(0.4f);
+        Assert.False(h.Find(holder + "/HomeButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_next_phase_button_pops_in_and_then_breathes()
+    {
+        using var h = StartGame();
+        var next = h.Find("Canvas/PhaseButtons/NextPhaseButton");
+        next.SetActive(true);
+        Assert.Equal("NextPhaseShow", next.GetComponent<Animator>()!.CurrentStateName);
+        h.Advance(0.5f);
+        Assert.Equal("NextPhasePulse", next.GetComponent<Animator>()!.CurrentStateName);
+    }
+}

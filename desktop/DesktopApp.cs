@@ -52,6 +52,8 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The canvas and the window's letterbox, for benchmarks that draw frames themselves.</summary>
     internal CanvasTarget Canvas => canvas;
     internal Letterbox Letterbox => window.Letterbox;
+    /// <summary>Graphics drawn in the last frame.</summary>
+    internal int GraphicsDrawn => renderer.LastGraphicCount;
 
     /// <summary>Runs the program; answers the process exit code (2: no display).</summary>
     public static int Run(ProgramOptions options, Action registerScenes)

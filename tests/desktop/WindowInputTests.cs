@@ -51,7 +51,7 @@ public class WindowInputTests
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_input.png");
         File.Delete(png);
-        var run = Task.Run(() => DesktopProgram.Run(["--size", "720x1280", "--quit-after", "8", "--screenshot", png]));
+        var run = Task.Run(() => DesktopProgram.Run(["--scene", "Showcase", "--size", "720x1280", "--quit-after", "8", "--screenshot", png]));
 
         string window = "";
         for (int i = 0; i < 100 && window.Length == 0; i++)

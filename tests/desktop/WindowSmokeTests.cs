@@ -163,7 +163,7 @@ public class WindowSmokeTests
             var folder = Path.Combine(data, "TinyClinic");
             var size = File.ReadAllText(Path.Combine(folder, "window.txt")).Split(' ').Select(int.Parse).ToArray();
             Assert.Equal(9.0 / 16, (double)size[0] / size[1], 2);
-            Assert.True(File.Exists(Path.Combine(folder, Engine.KeyValueStore.FileName)), "the store was not saved on quitting");
+            Assert.True(File.Exists(Path.Combine(folder, global::Engine.KeyValueStore.FileName)), "the store was not saved on quitting");
 
             // The next run opens at the remembered size: a forced size is not remembered.
             File.WriteAllText(Path.Combine(folder, "window.txt"), "600 1000");

@@ -29,6 +29,7 @@ public sealed class DesktopApp : IDisposable
     readonly RaylibRenderer renderer;
     FontSet fonts;
     float fontScale;
+    Task<FontSet.Prepared>? nextFonts;
 
     DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
     {
@@ -148,19 +149,29 @@ public sealed class DesktopApp : IDisposable
             return;
         }
         var box = window.Letterbox;
-        if (box.Scale > fontScale * SpriteTextures.Tolerance || box.Scale < fontScale / SpriteTextures.Tolerance)
-        {
-            var previous = fonts;
-            fontScale = box.Scale;
-            fonts = FontSet.Load(PrepareFonts(fontScale));
-            texts.UseFonts(fonts);
-            previous.Dispose();
-        }
+        RefreshFonts(box.Scale);
         input.Poll(box);
         CaretKeys.Apply(input.PressedKeys);
         Runtime.Step(deltaTime);
         audio.Update();
         renderer.Render();
+    }
+
+    /// <summary>After a large resize, glyphs for the new scale are made on a worker thread; the old fonts draw until
+    /// they are ready.</summary>
+    void RefreshFonts(float scale)
+    {
+        if (nextFonts == null && RasterResolution.Drifted(fontScale, scale))
+        {
+            fontScale = scale;
+            nextFonts = Task.Run(() => PrepareFonts(scale));
+        }
+        if (nextFonts is not { IsCompleted: true }) return;
+        var previous = fonts;
+        fonts = FontSet.Load(nextFonts.Result);
+        nextFonts = null;
+        texts.UseFonts(fonts);
+        previous.Dispose();
     }
 
     static FontSet.Prepared PrepareFonts(float scale) =>

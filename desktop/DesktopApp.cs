@@ -138,7 +138,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>One frame: window events, input, the engine's step, audio and drawing.</summary>
     internal void Frame(float deltaTime)
     {
-        if (window.Update() is { } pause) Runtime.SendApplicationPause(pause);
+        // Input first: the window's own key (F11) comes from the same queue of pressed keys.
+        input.Poll(window.Letterbox);
+        if (window.Update(input.PressedKeys.Contains(KeyboardKey.F11)) is { } pause) Runtime.SendApplicationPause(pause);
         if (window.IsMinimized)
         {
             // Nothing to draw into; the empty frame still lets raylib read the window's events.
@@ -148,9 +150,7 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
             return;
         }
-        var box = window.Letterbox;
-        RefreshFonts(box.Scale);
-        input.Poll(box);
+        RefreshFonts(window.Letterbox.Scale);
         CaretKeys.Apply(input.PressedKeys);
         Runtime.Step(deltaTime);
         audio.Update();

@@ -46,24 +46,38 @@ public class WindowInputTests
         return first < 0 ? 0 : last - first + 1;
     }
 
-    [InteractiveFact]
-    public void Clicks_and_typing_reach_the_widgets_through_the_window()
+    static string XDoRead(params string[] args)
     {
-        var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_input.png");
-        File.Delete(png);
-        var run = Task.Run(() => DesktopProgram.Run(["--scene", "Showcase", "--size", "720x1280", "--quit-after", "8", "--screenshot", png]));
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text.Trim();
+    }
 
+    /// <summary>Starts the showcase for <paramref name="seconds"/> and waits for its window to appear.</summary>
+    static (Task<(int ExitCode, string Output)> Run, string Window) Start(string png, int seconds)
+    {
+        File.Delete(png);
+        var run = Task.Run(() => DesktopProgram.Run(["--scene", "Showcase", "--size", "720x1280", "--quit-after",
+            seconds.ToString(), "--screenshot", png]));
         string window = "";
         for (int i = 0; i < 100 && window.Length == 0; i++)
         {
-            var search = new ProcessStartInfo("xdotool", ["search", "--name", "Tiny Clinic"]) { RedirectStandardOutput = true };
-            using var p = Process.Start(search)!;
-            window = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
-            p.WaitForExit();
+            window = XDoRead("search", "--name", "Tiny Clinic").Split('\n').FirstOrDefault() ?? "";
             if (window.Length == 0) Thread.Sleep(100);
         }
         Assert.NotEqual("", window);
         Thread.Sleep(1500);
+        return (run, window);
+    }
+
+    [InteractiveFact]
+    public void Clicks_and_typing_reach_the_widgets_through_the_window()
+    {
+        var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_input.png");
+        var (run, window) = Start(png, 8);
 
         Click(window, 530, 410);                 // the play button: the label under it counts the click
         Click(window, 530, 810);                 // the input field takes focus
@@ -80,5 +94,24 @@ public class WindowInputTests
         // "Hi 4" in dark ink where the pale placeholder was.
         int typed = InkWidth(shot, 390, 785, 280, 50);
         Assert.InRange(typed, 20, 120);
+    }
+
+    [InteractiveFact]
+    public void F11_fills_the_screen_and_the_canvas_follows_the_window()
+    {
+        var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_fullscreen.png");
+        var (run, window) = Start(png, 6);
+        XDo("windowsize", window, "360", "700");   // a resize first, then full screen from there
+        Thread.Sleep(600);
+        Click(window, 100, 100);                   // the key goes to the window under the pointer
+        XDo("key", "F11");
+        var (code, output) = run.Result;
+        Assert.True(code == 0, output);
+
+        var display = XDoRead("getdisplaygeometry").Split(' ').Select(int.Parse).ToArray();
+        using var shot = SKBitmap.Decode(png);
+        // Full screen on a portrait display: the letterboxed canvas spans its whole width, in 9:16.
+        Assert.Equal(Math.Min(display[0], display[1] * 9 / 16), shot.Width, 2f);
+        Assert.Equal(shot.Width * 16.0 / 9, shot.Height, 2f);
     }
 }

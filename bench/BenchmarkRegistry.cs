@@ -9,6 +9,7 @@ public static class BenchmarkRegistry
         ["events"] = EventsBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
         ["startup"] = DesktopBenchmarks.Startup,
+        ["sounds"] = SoundBankBenchmark.Run,
         ["treatment"] = TreatmentBenchmark.Run,
     };
 

@@ -85,13 +85,18 @@ public static class DesktopBenchmarks
 
     public static void Startup(string[] args)
     {
-        // From the process's own start (runtime load and JIT included) to the first frame shown.
+        // From the process's own start (runtime load and JIT included) to the first frame that shows the game's
+        // first scene with something in it (the start scene itself draws nothing and goes on at once).
         var started = Process.GetCurrentProcess().StartTime;
+        GameScenes.StartArgs([]);
         var options = new ProgramOptions { Size = (720, 1280), Uncapped = true };
-        using var app = DesktopApp.Open(options, ShowcaseScene.Register);
+        using var app = DesktopApp.Open(options, Desktop.Program.RegisterScenes);
         if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("startup: needs a display (xvfb-run)"); return; }
-        app.Frame(Step);
+        int frames = 0;
+        do app.Frame(Step);
+        while (app.GraphicsDrawn == 0 && ++frames < 600);
         double ms = (DateTime.Now - started).TotalMilliseconds;
         BenchmarkRegistry.Report("startup.first_frame_ms", ms, "ms");
+        BenchmarkRegistry.Report("startup.frames_to_first_picture", frames + 1, "frames");
     }
 }

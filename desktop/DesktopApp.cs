@@ -29,6 +29,7 @@ public sealed class DesktopApp : IDisposable
     readonly RaylibRenderer renderer;
     FontSet fonts;
     float fontScale;
+    Task<FontSet.Prepared>? nextFonts;
 
     DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
     {
@@ -52,6 +53,8 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The canvas and the window's letterbox, for benchmarks that draw frames themselves.</summary>
     internal CanvasTarget Canvas => canvas;
     internal Letterbox Letterbox => window.Letterbox;
+    /// <summary>Graphics drawn in the last frame.</summary>
+    internal int GraphicsDrawn => renderer.LastGraphicCount;
 
     /// <summary>Runs the program; answers the process exit code (2: no display).</summary>
     public static int Run(ProgramOptions options, Action registerScenes)
@@ -125,6 +128,7 @@ public sealed class DesktopApp : IDisposable
             Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
             if (frame == 0) FirstFrameTime = clock.Elapsed;
             if (fixedStep && frame + 1 >= options.Frames) break;
+            if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
         }
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
         Runtime.SendApplicationQuit();
@@ -134,7 +138,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>One frame: window events, input, the engine's step, audio and drawing.</summary>
     internal void Frame(float deltaTime)
     {
-        if (window.Update() is { } pause) Runtime.SendApplicationPause(pause);
+        // Input first: the window's own key (F11) comes from the same queue of pressed keys.
+        input.Poll(window.Letterbox);
+        if (window.Update(input.PressedKeys.Contains(KeyboardKey.F11)) is { } pause) Runtime.SendApplicationPause(pause);
         if (window.IsMinimized)
         {
             // Nothing to draw into; the empty frame still lets raylib read the window's events.
@@ -144,20 +150,28 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
             return;
         }
-        var box = window.Letterbox;
-        if (box.Scale > fontScale * SpriteTextures.Tolerance || box.Scale < fontScale / SpriteTextures.Tolerance)
-        {
-            var previous = fonts;
-            fontScale = box.Scale;
-            fonts = FontSet.Load(PrepareFonts(fontScale));
-            texts.UseFonts(fonts);
-            previous.Dispose();
-        }
-        input.Poll(box);
-        CaretKeys.Apply();
+        RefreshFonts(window.Letterbox.Scale);
+        CaretKeys.Apply(input.PressedKeys);
         Runtime.Step(deltaTime);
         audio.Update();
         renderer.Render();
+    }
+
+    /// <summary>After a large resize, glyphs for the new scale are made on a worker thread; the old fonts draw until
+    /// they are ready.</summary>
+    void RefreshFonts(float scale)
+    {
+        if (nextFonts == null && RasterResolution.Drifted(fontScale, scale))
+        {
+            fontScale = scale;
+            nextFonts = Task.Run(() => PrepareFonts(scale));
+        }
+        if (nextFonts is not { IsCompleted: true }) return;
+        var previous = fonts;
+        fonts = FontSet.Load(nextFonts.Result);
+        nextFonts = null;
+        texts.UseFonts(fonts);
+        previous.Dispose();
     }
 
     static FontSet.Prepared PrepareFonts(float scale) =>

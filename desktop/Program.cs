@@ -9,6 +9,11 @@ static class Program
     static int Main(string[] args)
     {
         var options = ProgramOptions.Parse(args);
+        // The game's scenes open through its start scene (the framework and the game-wide state come first), which
+        // reads --scene and --patient itself; only the showcase opens directly.
+        if (options.Scene == ShowcaseScene.Name) args = [.. args.Where(a => a != "--scene" && a != ShowcaseScene.Name)];
+        else options = options with { Scene = null };
+        GameScenes.StartArgs(args);
         foreach (var problem in options.Problems) Console.Error.WriteLine(problem);
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
@@ -16,13 +21,12 @@ static class Program
         return DesktopApp.Run(options, RegisterScenes);
     }
 
-    /// <summary>
-    /// The desktop host stands in for the Android activity, then the build list. The showcase comes first until
-    /// the game's own start scene takes its place.
-    /// </summary>
-    static void RegisterScenes()
+    /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
+    /// after it (open it with --scene Showcase).</summary>
+    internal static void RegisterScenes()
     {
         DesktopHost.Install();
+        GameScenes.RegisterAll();
         ShowcaseScene.Register();
     }
 

@@ -7,6 +7,8 @@ public sealed record ProgramOptions
 {
     /// <summary>Render this many frames (at a fixed 1/60 s each), then quit; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
+    /// <summary>Run in real time (60 frames a second) for this many seconds, then quit; 0 for no limit.</summary>
+    public double QuitAfter { get; init; }
     /// <summary>Where to write a PNG of the canvas after the last frame.</summary>
     public string? Screenshot { get; init; }
     /// <summary>The scene to open instead of the first of the build list.</summary>
@@ -28,6 +30,7 @@ public sealed record ProgramOptions
           --patient N          the patient (0-8) to treat first
           --size WxH           window size for this run (not remembered)
           --frames N           render N frames, then quit (fixed 1/60 s steps)
+          --quit-after SECONDS run in real time for this long, then quit
           --screenshot FILE    after the last frame, save the canvas as a PNG
           --all-scenes DIR     render each scene of the build list (30 frames, or --frames) into DIR/NAME.png
           --write-sounds DIR   write every sound of the sound bank as a WAV file and quit
@@ -49,6 +52,11 @@ public sealed record ProgramOptions
                     else options.Problems.Add("--frames needs a positive number");
                     break;
                 case "--screenshot": options = options with { Screenshot = Next() }; break;
+                case "--quit-after":
+                    if (double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s > 0)
+                        options = options with { QuitAfter = s };
+                    else options.Problems.Add("--quit-after needs a number of seconds");
+                    break;
                 case "--scene": options = options with { Scene = Next() }; break;
                 case "--patient": Next(); break; // read by the game's start-up
                 case "--write-sounds": options = options with { WriteSounds = Next() }; break;
@@ -63,7 +71,7 @@ public sealed record ProgramOptions
                 default: options.Problems.Add($"unknown option '{arg}'"); break;
             }
         }
-        if (options.Screenshot != null && options.Frames == 0) options = options with { Frames = 3 };
+        if (options.Screenshot != null && options.Frames == 0 && options.QuitAfter == 0) options = options with { Frames = 3 };
         return options;
     }
 

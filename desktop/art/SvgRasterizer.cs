@@ -24,7 +24,7 @@ public static class SvgRasterizer
     {
         if (!File.Exists(path))
         {
-            Log.Error($"Sprite file '{path}' does not exist.");
+            Log.Always(LogLevel.Error, $"Sprite file '{path}' does not exist.");
             return null;
         }
         try
@@ -88,7 +88,7 @@ public static class SvgRasterizer
 
     static RasterImage? Invalid(string path, string why)
     {
-        Log.Error($"Sprite file '{Path.GetFileName(path)}' is not a valid SVG ({why}); drawing a placeholder.");
+        Log.Always(LogLevel.Error, $"Sprite file '{Path.GetFileName(path)}' is not a valid SVG ({why}); drawing a placeholder.");
         return null;
     }
 }

@@ -40,11 +40,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-            Log.Warning("No audio device: the game runs without sound.");
+            Log.Always(LogLevel.Warning, "No audio device: the game runs without sound.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            Log.Warning($"Audio is unavailable ({e.Message}): the game runs without sound.");
+            Log.Always(LogLevel.Warning, $"Audio is unavailable ({e.Message}): the game runs without sound.");
         }
         return new SilentAudioDevice();
     }
@@ -55,7 +55,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         if (wave.SampleCount == 0 || wave.Data == null)
         {
-            Log.Error($"Sound '{name}' could not be decoded.");
+            Log.Always(LogLevel.Error, $"Sound '{name}' could not be decoded.");
             return null;
         }
         var sound = Raylib.LoadSoundFromWave(wave);

@@ -7,23 +7,23 @@ namespace Desktop.Input;
 /// engine's typed text).</summary>
 public static class CaretKeys
 {
-    public static void Apply()
+    /// <summary>Applies this frame's caret keys, in order, to the focused field (if any).</summary>
+    public static void Apply(IReadOnlyList<KeyboardKey> pressed)
     {
-        int move = 0;
-        if (Pressed(KeyboardKey.Left)) move = -1;
-        else if (Pressed(KeyboardKey.Right)) move = 1;
-        else if (Raylib.IsKeyPressed(KeyboardKey.Home)) move = int.MinValue;
-        else if (Raylib.IsKeyPressed(KeyboardKey.End)) move = int.MaxValue;
-        if (move == 0) return;
-
-        var field = Node.FindComponents<InputField>().FirstOrDefault(f => f.IsFocused);
-        if (field == null) return;
-        field.CaretPosition = move switch
+        InputField? field = null;
+        foreach (var key in pressed)
         {
-            int.MinValue => 0,
-            int.MaxValue => field.Content.Length,
-            _ => Step(field.Content, field.CaretPosition, move),
-        };
+            if (key is not (KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Home or KeyboardKey.End)) continue;
+            field ??= Node.FindComponents<InputField>().FirstOrDefault(f => f.IsFocused);
+            if (field == null) return;
+            field.CaretPosition = key switch
+            {
+                KeyboardKey.Home => 0,
+                KeyboardKey.End => field.Content.Length,
+                KeyboardKey.Left => Step(field.Content, field.CaretPosition, -1),
+                _ => Step(field.Content, field.CaretPosition, 1),
+            };
+        }
     }
 
     /// <summary>The caret one character to the left or right, never inside a surrogate pair.</summary>
@@ -34,6 +34,4 @@ public static class CaretKeys
             next += direction;
         return Math.Clamp(next, 0, text.Length);
     }
-
-    static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 }

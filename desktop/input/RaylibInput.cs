@@ -9,38 +9,44 @@ namespace Desktop.Input;
 /// <summary>
 /// The mouse (or a touch) and the keyboard, mapped onto the virtual screen. Typed text follows the engine's
 /// convention: characters as typed, '\b' for backspace, '\n' for enter; Ctrl+V (or Shift+Insert) pastes the
-/// clipboard's text.
+/// clipboard's text. Keys come from raylib's queue of pressed keys, so a key pressed and released between two
+/// frames still counts. (The mouse button has no such queue in raylib: a click shorter than a frame is missed.)
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     readonly StringBuilder typed = new();
-    Letterbox letterbox;
+    readonly List<KeyboardKey> pressedKeys = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool EscapePressed { get; private set; }
 
+    /// <summary>Keys pressed (or auto-repeated) since the last frame, in order.</summary>
+    public IReadOnlyList<KeyboardKey> PressedKeys => pressedKeys;
+
     /// <summary>Reads the devices for this frame; call before the engine steps.</summary>
-    public void Poll(Letterbox current)
+    public void Poll(Letterbox letterbox)
     {
-        letterbox = current;
         bool touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         PointerPosition = letterbox.ToVirtual(window);
         PointerHeld = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        EscapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
 
+        ReadKeys();
+        EscapePressed = pressedKeys.Contains(KeyboardKey.Escape);
         // raylib hands out at most 16 characters per call: drain the queue.
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127) typed.Append(char.ConvertFromUtf32(c));
 
-        if (Pressed(KeyboardKey.Backspace)) typed.Append('\b');
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) typed.Append('\n');
-
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
-            typed.Append(Pasteable(Raylib.GetClipboardText_()));
+        foreach (var key in pressedKeys)
+        {
+            if (key == KeyboardKey.Backspace) typed.Append('\b');
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) typed.Append('\n');
+            else if ((ctrl && key == KeyboardKey.V) || (shift && key == KeyboardKey.Insert))
+                typed.Append(Pasteable(Raylib.GetClipboardText_()));
+        }
     }
 
     public string TakeTypedText()
@@ -58,5 +64,15 @@ public sealed class RaylibInput : IInputSource
         return new string(line.Where(ch => !char.IsControl(ch)).ToArray());
     }
 
-    static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    void ReadKeys()
+    {
+        pressedKeys.Clear();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            pressedKeys.Add(key);
+        // Held keys repeat: editing keys follow the system's repeat.
+        foreach (var key in Repeating)
+            if (Raylib.IsKeyPressedRepeat(key)) pressedKeys.Add(key);
+    }
+
+    static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Left, KeyboardKey.Right];
 }

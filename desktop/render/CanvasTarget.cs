@@ -61,7 +61,7 @@ public sealed class CanvasTarget : IDisposable
         Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        if (!ok) Log.Error($"Could not write the screenshot {path}.");
+        if (!ok) Log.Always(LogLevel.Error, $"Could not write the screenshot {path}.");
         return ok;
     }
 

@@ -11,7 +11,9 @@ namespace Desktop.Render;
 /// <summary>
 /// Draws the loaded canvases into the <see cref="CanvasTarget"/>: every shown graphic in hierarchy order (images
 /// with tint, rotation, scale and preserve-aspect; raw images; texts; the caret of the focused input field), each
-/// clipped by the rect masks above it and faded by its canvas groups, then the particle effects on top.
+/// clipped by the rect masks above it and faded by its canvas groups. A particle effect inside a canvas draws
+/// where it stands in the hierarchy (right after the graphic before it); one outside every canvas stands in
+/// front of the canvas (the canvas is at depth 100, the world nearer the camera) and draws last.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -23,7 +25,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly TextPainter texts;
     readonly Func<Letterbox> letterbox;
     readonly GpuTexture white;
-    readonly List<ParticleEffect> effects = new();
+    readonly Dictionary<Graphic, List<ParticleEffect>> effectsAfter = new();
+    readonly List<ParticleEffect> leadingEffects = new();
+    readonly List<ParticleEffect> worldEffects = new();
+    readonly Stack<List<ParticleEffect>> spareLists = new();
     WorldRect? scissor;
 
     public RaylibRenderer(CanvasTarget target, SpriteTextures textures, TextPainter texts, Func<Letterbox> letterbox)
@@ -50,20 +55,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (graphics[i] is Image { Sprite: { Backend: null } sprite } image)
                 textures.Note(sprite, Wanted(sprite, ImageCorners(image, sprite), box.Scale));
         textures.StartNoted();
+        CollectEffects();
+        DrawEffects(leadingEffects, box.Scale);
         for (int i = 0; i < graphics.Count; i++)
         {
             var graphic = graphics[i];
             var color = graphic.DrawColor;
-            if (color.A <= 0.001f) continue;
-            Clip(graphic.ClipRect);
-            switch (graphic)
+            if (color.A > 0.001f)
             {
-                case Image image: DrawImage(image, color, box.Scale); break;
-                case RawImage raw: DrawRaw(raw, color); break;
-                case Engine.Text text: DrawText(text, color); break;
+                Clip(graphic.ClipRect);
+                switch (graphic)
+                {
+                    case Image image: DrawImage(image, color, box.Scale); break;
+                    case RawImage raw: DrawRaw(raw, color); break;
+                    case Engine.Text text: DrawText(text, color); break;
+                }
             }
+            if (effectsAfter.Count > 0 && effectsAfter.TryGetValue(graphic, out var after)) DrawEffects(after, box.Scale);
         }
-        DrawParticles(box.Scale);
+        DrawEffects(worldEffects, box.Scale);
         Clip(null);
         target.End();
     }
@@ -153,13 +163,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return field != null && field.IsFocused && field.TextComponent == text;
     }
 
-    void DrawParticles(float windowScale)
+    void DrawEffects(List<ParticleEffect> effects, float windowScale)
     {
-        effects.Clear();
-        foreach (var root in Runtime.RootNodes) CollectEffects(root);
         foreach (var effect in effects)
         {
-            if (!effect.IsActiveAndEnabled || effect.ParticleCount == 0) continue;
             float alpha = CanvasGroup.EffectiveAlpha(effect.Node);
             if (alpha <= 0.001f) continue;
             Clip(effect.Node.Rect != null ? RectMask2D.ClipFor(effect.Node) : null);
@@ -177,12 +184,53 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    void CollectEffects(Node node)
+    /// <summary>Finds the live particle effects and where each one draws.</summary>
+    void CollectEffects()
+    {
+        foreach (var list in effectsAfter.Values)
+        {
+            list.Clear();
+            spareLists.Push(list);
+        }
+        effectsAfter.Clear();
+        leadingEffects.Clear();
+        worldEffects.Clear();
+        Graphic? last = null;
+        foreach (var root in Runtime.RootNodes) CollectEffects(root, inCanvas: false, ref last);
+    }
+
+    /// <summary>Walks the tree in drawing order, remembering the last graphic met, as the canvas orders them.</summary>
+    void CollectEffects(Node node, bool inCanvas, ref Graphic? last)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed) return;
-        foreach (var component in node.Components)
-            if (component is ParticleEffect effect) effects.Add(effect);
-        foreach (var child in node.Children) CollectEffects(child);
+        var canvas = node.GetComponent<Canvas>();
+        if (canvas != null)
+        {
+            if (!canvas.Enabled) return; // a disabled canvas hides its subtree
+            inCanvas = true;
+        }
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic graphic when inCanvas && node.Rect != null && graphic.Enabled && !graphic.IsDestroyed:
+                    last = graphic;
+                    break;
+                case ParticleEffect effect when effect.IsActiveAndEnabled && effect.ParticleCount > 0:
+                    if (!inCanvas) worldEffects.Add(effect);
+                    else if (last == null) leadingEffects.Add(effect);
+                    else
+                    {
+                        if (!effectsAfter.TryGetValue(last, out var list))
+                            effectsAfter[last] = list = spareLists.Count > 0 ? spareLists.Pop() : new List<ParticleEffect>();
+                        list.Add(effect);
+                    }
+                    break;
+            }
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) CollectEffects(children[i], inCanvas, ref last);
     }
 
     /// <summary>Scissors to a world rectangle (null: none), in the canvas's own pixels.</summary>

@@ -90,7 +90,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         var image = texture.Encoded == null ? null : Decode(texture.Encoded);
         if (image == null)
         {
-            if (reported.Add("texture:" + texture.GetHashCode())) Log.Error("A raw image's bytes are not a PNG or JPEG picture.");
+            if (reported.Add("texture:" + texture.GetHashCode())) Log.Always(LogLevel.Error, "A raw image's bytes are not a PNG or JPEG picture.");
             return null;
         }
         var gpu = GpuTexture.Upload(image, 1);
@@ -141,7 +141,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
 
     GpuTexture Placeholder(string name, string? why)
     {
-        if (why != null && reported.Add(name)) Log.Error($"Sprite '{name}' is drawn as a placeholder: {why}.");
+        if (why != null && reported.Add(name)) Log.Always(LogLevel.Error, $"Sprite '{name}' is drawn as a placeholder: {why}.");
         return placeholder ??= GpuTexture.Upload(GpuTexture.PlaceholderPixels(), 1, placeholder: true);
     }
 

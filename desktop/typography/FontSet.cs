@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SkiaSharp;
 using Log = Engine.Log;
+using LogLevel = Engine.LogLevel;
 
 namespace Desktop.Typography;
 
@@ -81,20 +82,20 @@ public sealed class FontSet : IDisposable
         var font = new PreparedFont { File = Path.GetFileName(path), Size = size };
         if (!File.Exists(path))
         {
-            Log.Error($"Font '{font.File}' not found in {Path.GetDirectoryName(path)}; using the built-in font.");
+            Log.Always(LogLevel.Error, $"Font '{font.File}' not found in {Path.GetDirectoryName(path)}; using the built-in font.");
             return font;
         }
         byte[] data;
         try { data = File.ReadAllBytes(path); }
         catch (IOException e)
         {
-            Log.Error($"Font '{font.File}' could not be read ({e.Message}); using the built-in font.");
+            Log.Always(LogLevel.Error, $"Font '{font.File}' could not be read ({e.Message}); using the built-in font.");
             return font;
         }
         font.Codepoints = Codepoints(data, candidates.Distinct().ToArray());
         if (font.Codepoints.Length == 0)
         {
-            Log.Error($"Font '{font.File}' has no usable glyphs; using the built-in font.");
+            Log.Always(LogLevel.Error, $"Font '{font.File}' has no usable glyphs; using the built-in font.");
             return font;
         }
         fixed (byte* bytes = data)
@@ -102,7 +103,7 @@ public sealed class FontSet : IDisposable
             font.Glyphs = Raylib.LoadFontData(bytes, data.Length, size, codepoints, font.Codepoints.Length, FontType.Default);
         if (font.Glyphs == null)
         {
-            Log.Error($"Font '{font.File}' could not be read; using the built-in font.");
+            Log.Always(LogLevel.Error, $"Font '{font.File}' could not be read; using the built-in font.");
             return font;
         }
         Rectangle* recs = null;

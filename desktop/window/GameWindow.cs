@@ -78,11 +78,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Minimised (or shrunk to nothing): there is no canvas to draw.</summary>
     public bool IsMinimized => Raylib.IsWindowMinimized() || Raylib.GetScreenWidth() < 8 || Raylib.GetScreenHeight() < 8;
 
-    /// <summary>Call once a frame: F11, the remembered size, and focus. Answers true/false when the game should
-    /// pause/resume this frame, null when nothing changed.</summary>
-    public bool? Update()
+    /// <summary>Call once a frame with whether F11 was pressed: full screen, the remembered size, and focus.
+    /// Answers true/false when the game should pause/resume this frame, null when nothing changed.</summary>
+    public bool? Update(bool toggleFullScreen)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (toggleFullScreen) Raylib.ToggleBorderlessWindowed();
         if (!IsFullScreen && !Raylib.IsWindowMinimized()) windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         bool focused = Raylib.IsWindowFocused();

@@ -33,13 +33,14 @@ public static class DesktopProgram
     public static string OutputFolder => Directory.CreateDirectory(Path.Combine(RepositoryRoot, "tests", "out")).FullName;
 
     /// <summary>Runs TinyClinic.dll (built next to the tests) with <paramref name="args"/>; answers its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        string? dataHome = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // A data folder of its own, so the test never touches the player's saved window size or progress.
-        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
+        start.Environment["XDG_DATA_HOME"] = dataHome ?? Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value == null) start.Environment.Remove(key);
@@ -149,6 +150,27 @@ public class WindowSmokeTests
             AssertColor(shot, Pixel(-220, -480), 255, 0, 255, tolerance: 40); // the sponge on the tray is magenta
         }
         finally { Directory.Delete(assets, true); }
+    }
+
+    [WindowFact]
+    public void The_game_runs_and_on_quitting_saves_its_store_and_the_window_size()
+    {
+        var data = Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
+        try
+        {
+            var (code, output) = DesktopProgram.Run(["--frames", "60"], dataHome: data);
+            Assert.True(code == 0, output);
+            var folder = Path.Combine(data, "TinyClinic");
+            var size = File.ReadAllText(Path.Combine(folder, "window.txt")).Split(' ').Select(int.Parse).ToArray();
+            Assert.Equal(9.0 / 16, (double)size[0] / size[1], 2);
+            Assert.True(File.Exists(Path.Combine(folder, global::Engine.KeyValueStore.FileName)), "the store was not saved on quitting");
+
+            // The next run opens at the remembered size: a forced size is not remembered.
+            File.WriteAllText(Path.Combine(folder, "window.txt"), "600 1000");
+            Assert.Equal(0, DesktopProgram.Run(["--size", "700x900", "--frames", "5"], dataHome: data).ExitCode);
+            Assert.Equal("600 1000", File.ReadAllText(Path.Combine(folder, "window.txt")).Trim());
+        }
+        finally { Directory.Delete(data, true); }
     }
 
     [Fact]

@@ -87,7 +87,9 @@ public sealed class RectTransform
     /// <summary>Whether a world point falls inside this rect.</summary>
     public bool ContainsWorldPoint(Vector3 world)
     {
-        var local = Node.InverseTransformPoint(world);
+        // A rect scaled to nothing has no inside (and no inverse to test with).
+        if (!Matrix4x4.Invert(Node.LocalToWorld, out var toLocal)) return false;
+        var local = Vector3.Transform(world, toLocal);
         var r = LocalRect;
         return local.X >= r.X && local.X <= r.X + r.Width && local.Y >= r.Y && local.Y <= r.Y + r.Height;
     }

@@ -66,11 +66,13 @@ public static partial class Runtime
 
     // ---- application messages ----
 
-    /// <summary>Sends the app-pause callback to every awake component.</summary>
+    /// <summary>Sends the app-pause callback to every awake component; going to the background also saves the
+    /// store, since a paused app may be ended without a quit.</summary>
     public static void SendApplicationPause(bool paused)
     {
         foreach (var c in AllAwakeComponents())
             Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
+        if (paused) KeyValueStore.Save();
     }
 
     /// <summary>Sends the quit callback to every awake component and saves the store.</summary>

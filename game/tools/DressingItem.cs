@@ -12,8 +12,6 @@ public sealed class DressingItem : Component
     /// <summary>The two tools to finish first; wired by the treatment set-up.</summary>
     public Node?[] lastTwoItems = new Node?[2];
 
-    protected override void OnCloned() => lastTwoItems = (Node?[])lastTwoItems.Clone();
-
     protected override void Start()
     {
         var holder = LevelManager.levelManager?.characterHolder;

@@ -83,21 +83,8 @@ public sealed partial class HoldItemOverItem : Component, IPointerDownHandler, I
 
     bool DragEnabled => Drag != null && Drag.Enabled;
 
-    protected override void OnCloned()
-    {
-        // Instantiated copies start from their own lists, never the template's.
-        allTargetItems = new(allTargetItems);
-        targetItems = new(targetItems);
-        progressTimeByItem = new(progressTimeByItem);
-        itemsDone = new(itemsDone);
-        allFadeoutImages = new(allFadeoutImages);
-        fadeoutImages = new(fadeoutImages);
-        allIndicatorImagesObjectHolders = new(allIndicatorImagesObjectHolders);
-        indicatorImagesObjects = new(indicatorImagesObjects);
-        targetIndices = new(targetIndices);
-        popupItems = (Node[])popupItems.Clone();
-        drag = null;
-    }
+    // A copy finds its own drag component.
+    protected override void OnCloned() => drag = null;
 
     // ---- set-up ----
 

@@ -56,16 +56,8 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
 
     static LevelManager Level => LevelManager.levelManager!;
 
-    protected override void OnCloned()
-    {
-        allTargetItems = new(allTargetItems);
-        targetItems = new(targetItems);
-        itemsDone = new(itemsDone);
-        targetIndices = new(targetIndices);
-        allIndicatorImagesObjectHolders = new(allIndicatorImagesObjectHolders);
-        indicatorImagesObjects = new(indicatorImagesObjects);
-        drag = null;
-    }
+    // A copy finds its own drag component.
+    protected override void OnCloned() => drag = null;
 
     /// <summary>Chooses this patient's targets out of the candidates and removes the others from the patient.</summary>
     public void SetItemAwake()

@@ -40,12 +40,17 @@ public class KeyValueStoreTests
     }
 
     [Fact]
-    public void Quitting_saves_the_store()
+    public void Quitting_and_going_to_the_background_save_the_store()
     {
         using var h = new Harness();
         KeyValueStore.SetString("VremeQuit", "now");
         Runtime.SendApplicationQuit();
         KeyValueStore.Reset();
         Assert.Equal("now", KeyValueStore.GetString("VremeQuit"));
+
+        KeyValueStore.SetInt("SoundOn", 0);
+        Runtime.SendApplicationPause(true);
+        KeyValueStore.Reset();
+        Assert.Equal(0, KeyValueStore.GetInt("SoundOn", 1));
     }
 }

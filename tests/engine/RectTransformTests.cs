@@ -46,5 +46,9 @@ public class RectTransformTests
         Assert.Equal(tool.Position, back);
         Assert.True(tool.Rect!.ContainsWorldPoint(back + new Vector3(0.49f, 0.49f, 0)));
         Assert.False(tool.Rect.ContainsWorldPoint(back + new Vector3(0.51f, 0, 0)));
+
+        // Popping out to nothing leaves no inside, not one as if unscaled around the origin.
+        tool.LocalScale = new Vector3(0, 0, 1);
+        Assert.False(tool.Rect.ContainsWorldPoint(tool.Position));
     }
 }

@@ -141,7 +141,7 @@ public static class PatientZeroTools
         var rest = Resources.Sprite("stethoscope");
         var anim = ToolClips.ToolAnimator(looks,
             idle => idle.Track("Graphics/Active/Look", AnimProperty.Sprite, Key.Spr(0, rest)),
-            ToolClips.Listen(looks, "StethoscopeListen"));
+            ToolClips.Listen("StethoscopeListen"));
         var hold = ToolPrefab.AddHold(looks, parts, "tutorial_stethoscope", anim);
         ToolPrefab.AimAt(hold, new[] { spots.HeartSpot }, 1, 1);
         hold.justDragToAppropriatePlace = true;

@@ -55,13 +55,13 @@ public static class ToolClips
             .Track(Graphics, AnimProperty.Rotation, new Key(0, 0), new Key(0.1f, 9), new Key(0.3f, -9), new Key(0.4f, 0))
             .Track(Graphics, AnimProperty.Scale, Key.V2(0, 1, 1), Key.V2(0.2f, 1.08f, 0.92f), Key.V2(0.4f, 1, 1));
 
-    /// <summary>The stethoscope listens: its listening picture, the chest piece bobbing.</summary>
-    public static AnimationClip Listen(ToolPrefab.Looks looks, string name)
+    /// <summary>The stethoscope listens: its listening picture, lowered from its place above the tray onto the
+    /// spot it sits on, the chest piece bobbing.</summary>
+    public static AnimationClip Listen(string name)
     {
-        var at = looks.Graphics.Rect!.AnchoredPosition;
         return new AnimationClip(name, 0.5f, loop: true)
             .Track("Graphics/Active/Look", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("stethoscope_listening")))
-            .Track(Graphics, AnimProperty.AnchoredY, new Key(0, at.Y), new Key(0.25f, at.Y + 8), new Key(0.5f, at.Y));
+            .Track(Graphics, AnimProperty.AnchoredY, new Key(0, 0), new Key(0.25f, 8), new Key(0.5f, 0));
     }
 
     /// <summary>A short swing about the handle.</summary>

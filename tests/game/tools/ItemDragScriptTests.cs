@@ -123,6 +123,33 @@ public class ItemDragScriptTests
     }
 
     [Fact]
+    public void Resuming_the_app_with_the_item_at_home_only_snaps_it_home_and_shows_its_idle_look()
+    {
+        using var f = new ToolFixture();
+        HoldItemOverItem tool = null!;
+        Node idle = null!, active = null!;
+        f.Build(() =>
+        {
+            tool = f.Hold("Tool", 0, f.Spot("Spot", 0, 0));
+            idle = Ui.Rect("Idle", tool.Node);
+            active = Ui.Rect("Active", tool.Node);
+            tool.swapItemGraphics = true;
+            tool.inactiveItemGraphicsHoler = idle;
+            tool.activeItemGraphicsHolder = active;
+        });
+        active.SetActive(true);
+        idle.SetActive(false);
+
+        Runtime.SendApplicationPause(false);
+        f.H.Step();
+
+        Assert.False(ToolFixture.Drag(tool).returningToStartPosition);
+        Assert.Equal(new Vector3(0, -600, 10), tool.Node.LocalPosition);
+        Assert.True(idle.ActiveSelf);
+        Assert.False(active.ActiveSelf);
+    }
+
+    [Fact]
     public void An_item_that_may_not_go_home_stays_where_it_was_released()
     {
         using var f = new ToolFixture();

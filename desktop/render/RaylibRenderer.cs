@@ -153,7 +153,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             float width = MathF.Max(2, size * 0.08f);
             var c = new Corners(caretTop + new Vector2(0, caretHeight), caretTop, caretTop + new Vector2(width, 0),
                 caretTop + new Vector2(width, caretHeight));
-            Quads.Draw(white.Texture, c, CanvasTarget.Premultiplied(color with { A = 1 }));
+            Quads.Draw(white.Texture, c, CanvasTarget.Premultiplied(color));
         }
     }
 

@@ -45,6 +45,8 @@ public static class ShowcaseScene
         music.Volume = 0.35f;
         music.PlayOnAwake = true;
         Picture("Background", canvas, "room_background", 0, 0, 720, 1280, preserveAspect: false);
+        // A card keeps the titles readable over the room's window and picture frame.
+        Picture("TitleCard", canvas, "tutorial_panel", 0, 485, 680, 270, preserveAspect: false);
 
         Label("Title", canvas, "Tiny Clinic", 72, 0, 560, 680, 100);
         Label("TitleChinese", canvas, "开始游戏，选择病人", 44, 0, 480, 680, 64);

@@ -120,17 +120,27 @@ public class SceneTests
     }
 
     [Fact]
-    public void Patient_selection_stand_in_treats_patient_0_again_through_the_loading_overlay()
+    public void Patient_selection_stand_in_offers_every_unlocked_patient_and_treats_the_one_shown()
     {
-        using var h = StartGame("--scene", "CharacterSelect");
+        using var h = GameHarness.Create();
+        KeyValueStore.SetString("Karakteri", "ja,sugi,bugi,nein,nein,nein,nein,nein,nein");
+        GameScenes.StartArgs(new[] { "--scene", "CharacterSelect" });
+        GameScenes.RegisterAll();
+        h.Load(GameScenes.Start);
+        h.Step(3);
         Assert.Equal("CharacterSelect", SceneManager.ActiveSceneName);
-        GlobalVariables.selectedCharacterIndex = 5;
+        var chooser = h.Find("Canvas").GetComponent<StandInPatientChooser>()!;
+        Assert.Equal(2, chooser.shown);
+        Assert.False(h.Find("Canvas/NextPatient").ActiveSelf);
 
+        h.Click(h.Find("Canvas/PreviousPatient"));
+        Assert.Equal(1, chooser.shown);
+        Assert.True(h.Find("Canvas/NextPatient").ActiveSelf);
         h.Click(h.Find("Canvas/PlayButton"));
         h.Advance(2.1f);
 
         Assert.Equal("Level", SceneManager.ActiveSceneName);
-        Assert.Equal(0, GlobalVariables.selectedCharacterIndex);
+        Assert.Equal(1, GlobalVariables.selectedCharacterIndex);
         Assert.Equal("LoadingDeparting", h.Find("Canvas/LoadingHolder/LoadingAnimation").GetComponent<Animator>()!.CurrentStateName);
     }
 

@@ -54,8 +54,10 @@ public static class LevelScene
             TutorialPanel = hud.TutorialPanel, TutorialImage = hud.TutorialImage, TutorialCheckIcon = hud.TutorialCheckIcon,
             ButtonsHolder = hud.ButtonsHolder, FirstAidPopup = firstAid, HeartbeatPopup = heartbeat,
         });
-        // The check markers draw over the tools they sit under.
-        foreach (var marker in markers) marker.SetAsLastSibling();
+        // The check markers draw over the tools they sit under. Marker 3, which the set-up gives the lone tool of
+        // the last phase, stays on that spot when entering the phase hands the tool marker 0: it goes under the
+        // others, so the marker the tool ticks is the one on top.
+        foreach (var m in new[] { 3, 0, 1, 2 }) markers[m].SetAsLastSibling();
 
         menus.soundButton = hud.SoundButton;
         menus.loadingHolder = loading;

@@ -73,4 +73,63 @@ public class LevelLookTests
         foreach (var other in Level.finishedItemsMarkers.Where(m => m != marker && m.LocalPosition == marker.LocalPosition))
             Assert.True(DrawIndex(other.FindChild("Mark")!) < DrawIndex(mark), other.Name + " is drawn over the dressing's marker");
     }
+
+    /// <summary>Where the shown graphics of the node at <paramref name="path"/> and below it come in the drawing.</summary>
+    static IEnumerable<int> DrawIndices(string path) =>
+        Canvas.GraphicsInDrawOrder().Select((g, i) => (g.Node.Path, i))
+            .Where(x => x.Path == path || x.Path.StartsWith(path + "/")).Select(x => x.i).ToList();
+
+    static readonly string[] Controls =
+        { "Canvas/TopBar", "Canvas/PhaseButtons", "Canvas/SettingsButtonHolder", "Canvas/TutorialPanel", "Canvas/ClockAnimationHolder" };
+
+    [Fact]
+    public void A_held_tool_is_drawn_over_the_controls_and_the_tutorial_panel_and_a_popup_over_everything()
+    {
+        using var h = StartLevel();
+        h.Advance(1.2f);
+        var ice = ToolAt(2);
+        h.Press(ice);
+        h.Step();
+        Level.clockAnimationHolder!.SetActive(true);
+        Assert.True(Level.clockAnimationHolder.ActiveInHierarchy && h.Find("Canvas/TutorialPanel").ActiveInHierarchy);
+
+        var tool = DrawIndex(ice.FindChild("Graphics/Active/Look")!);
+        foreach (var control in Controls)
+            Assert.All(DrawIndices(control), i => Assert.True(i < tool, control + " is drawn over the held tool"));
+
+        h.Release();
+        var popup = h.Find("Canvas/PopUps/FirstAidPopup");
+        Level.menuManager!.ShowPopUpMenu(popup);
+        h.Advance(0.5f);
+        var dim = DrawIndex(popup.FindChild("Dim")!);
+        foreach (var below in Controls.Append("Canvas/PhasesHolder"))
+            Assert.All(DrawIndices(below), i => Assert.True(i < dim, below + " is drawn over the popup's dim"));
+        var settings = h.Find("Canvas/SettingsButtonHolder/SettingsAnimationHolder/OpenSettingsButton");
+        Assert.Same(popup.FindChild("Dim"), EventSystem.GraphicAt(Harness.ScreenPointOf(settings))!.Node);
+    }
+
+    /// <summary>A node's rect in canvas units (x, y of the lower left corner, then the upper right).</summary>
+    static (float X0, float Y0, float X1, float Y1) CanvasBox(Node node)
+    {
+        var corners = node.Rect!.WorldCorners();
+        return (corners.Min(c => c.X) * 100, corners.Min(c => c.Y) * 100, corners.Max(c => c.X) * 100, corners.Max(c => c.Y) * 100);
+    }
+
+    static bool Overlap((float X0, float Y0, float X1, float Y1) a, (float X0, float Y0, float X1, float Y1) b) =>
+        a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+
+    [Fact]
+    public void The_tutorial_panel_and_the_clock_leave_the_top_bar_and_every_spot_on_the_patient_free()
+    {
+        using var h = StartLevel();
+        var boxes = new[] { h.Find("Canvas/TutorialPanel"), Level.clockAnimationHolder! }.Select(CanvasBox).ToArray();
+        var spots = Level.allItems.SelectMany(tool =>
+            tool.GetComponent<HoldItemOverItem>()?.targetItems ?? tool.GetComponent<TapingItem>()!.targetItems).ToArray();
+        Assert.NotEmpty(spots);
+
+        Assert.All(boxes, box => Assert.False(Overlap(box, CanvasBox(h.Find("Canvas/TopBar")))));
+        foreach (var spot in spots)
+            Assert.All(boxes, box => Assert.False(Overlap(box, CanvasBox(spot)), spot.Name));
+        Assert.False(Overlap(boxes[0], boxes[1]));
+    }
 }

@@ -145,4 +145,19 @@ public class LevelLookTests
 
         Assert.True(maxAlpha <= 0.1f, $"the inside of the ring is {maxAlpha:P0} opaque");
     }
+
+    [Fact]
+    public void Once_a_popup_has_closed_the_tools_can_be_picked_up_again_at_once()
+    {
+        using var h = StartLevel();
+        h.Advance(1.2f);
+        var popup = h.Find("Canvas/PopUps/HeartbeatPopup");
+        Level.menuManager!.ShowPopUpMenu(popup);
+        h.Advance(0.6f);
+        h.Click(popup.FindChild("AnimationHolder/Body/Button/Close")!);
+        h.Advance(0.4f);
+
+        var sponge = ToolAt(0);
+        Assert.Same(sponge, EventSystem.GraphicAt(Harness.ScreenPointOf(sponge))!.Node.Parent!.Parent);
+    }
 }

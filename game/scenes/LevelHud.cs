@@ -85,13 +85,14 @@ public static class LevelHud
         return (holder, sound);
     }
 
+    // In the top right corner under the bar, clear of the patient's head and hair.
     static (Node Panel, Image Picture, Node Check) BuildTutorialPanel(Node canvas)
     {
-        var panel = Ui.Rect("TutorialPanel", canvas, 0, 520, 230, 230);
+        var panel = Ui.Rect("TutorialPanel", canvas, 272, 420, 164, 164);
         Ui.Layer("Card", panel, "tutorial_panel");
-        var picture = Ui.Image("TutorialImage", panel, "tutorial_sponge", 0, 0, 176, 176);
-        var check = Ui.Rect("CheckIconHolder", panel, 78, -78, 84, 84);
-        var icon = Ui.Image("CheckIcon", check, "check_icon", 0, 0, 84, 84).Node;
+        var picture = Ui.Image("TutorialImage", panel, "tutorial_sponge", 0, 0, 126, 126);
+        var check = Ui.Rect("CheckIconHolder", panel, 56, -56, 62, 62);
+        var icon = Ui.Image("CheckIcon", check, "check_icon", 0, 0, 62, 62).Node;
         Ui.Animator(icon,
             new AnimationClip("CheckIconInvis", 0.1f).Track("", AnimProperty.Alpha, new Key(0, 0)),
             new AnimationClip("CheckIconVisible", 0.3f)
@@ -108,7 +109,8 @@ public static class LevelHud
     /// <summary>The small alarm clock shown while a tool waits; its hand goes round once.</summary>
     public static Node BuildClock(Node canvas)
     {
-        var holder = Ui.Rect("ClockAnimationHolder", canvas, 215, 330, 150, 150);
+        // Under the tutorial panel, which stays up while the tool waits.
+        var holder = Ui.Rect("ClockAnimationHolder", canvas, 272, 255, 130, 130);
         var clock = Ui.Full("SmallClock", holder);
         Ui.Layer("ClockFace", clock, "clock_face");
         Ui.Layer("ClockHand", clock, "clock_hand");
@@ -123,7 +125,7 @@ public static class LevelHud
     /// <summary>The hand-turn control: the hand flips between its front and its back.</summary>
     public static Animator BuildHand(Node canvas, Func<LevelManager> level)
     {
-        var button = Ui.Button("TurnHandButton", canvas, "btn_turn_hand", 290, 440, 96, () => level().ToggleTurnHandButton());
+        var button = Ui.Button("TurnHandButton", canvas, "btn_turn_hand", 290, 120, 96, () => level().ToggleTurnHandButton());
         var hand = Ui.Image("Hand", button.Node, "pointing_hand", 0, 0, 70, 70).Node;
         var animator = Ui.Animator(hand,
             new AnimationClip("BackToFrontTurn", 0.4f).Track("", AnimProperty.ScaleX, new Key(0, -1), new Key(0.4f, 1)),

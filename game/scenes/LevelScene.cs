@@ -29,14 +29,16 @@ public static class LevelScene
         var sewingWound = Ui.Image("SewingWound", spots, "injury_wound", 0, 0, 90, 90);
         sewingWound.Node.SetActive(false);
 
-        Ui.Image("ToolTray", canvas, "tool_tray", 0, -560, 720, 200);
-        var strip = BuildPhaseStrip(canvas, out var phases, out var markers, out var stripAnimator);
         Ui.Rect("TopLimit", canvas, 0, TopLimitY, 10, 10);
-
         var hud = LevelHud.BuildTopBar(canvas, Level, menus);
-        strip.GetComponent<PhaseStripEvents>()!.previousPhaseButton = hud.PreviousPhaseButton;
         var clock = LevelHud.BuildClock(canvas);
         var hand = LevelHud.BuildHand(canvas, Level);
+
+        // The tools come after the controls and the tutorial panel, so a held tool is never drawn behind them;
+        // the popups and the loading overlay come after the tools and cover everything.
+        Ui.Image("ToolTray", canvas, "tool_tray", 0, -560, 720, 200);
+        var strip = BuildPhaseStrip(canvas, out var phases, out var markers, out var stripAnimator);
+        strip.GetComponent<PhaseStripEvents>()!.previousPhaseButton = hud.PreviousPhaseButton;
         var particles = LevelHud.BuildSuccessParticles(canvas);
 
         var popups = Ui.Full("PopUps", canvas);
@@ -54,8 +56,10 @@ public static class LevelScene
             TutorialPanel = hud.TutorialPanel, TutorialImage = hud.TutorialImage, TutorialCheckIcon = hud.TutorialCheckIcon,
             ButtonsHolder = hud.ButtonsHolder, FirstAidPopup = firstAid, HeartbeatPopup = heartbeat,
         });
-        // The check markers draw over the tools they sit under.
-        foreach (var marker in markers) marker.SetAsLastSibling();
+        // The check markers draw over the tools they sit under. Marker 3, which the set-up gives the lone tool of
+        // the last phase, stays on that spot when entering the phase hands the tool marker 0: it goes under the
+        // others, so the marker the tool ticks is the one on top.
+        foreach (var m in new[] { 3, 0, 1, 2 }) markers[m].SetAsLastSibling();
 
         menus.soundButton = hud.SoundButton;
         menus.loadingHolder = loading;

@@ -43,17 +43,22 @@ public static class PopupPrefab
         done.Node.SetActive(false);
 
         root.AddComponent<AnimEvents>();
+        // The dim catches every press while the popup is up; once it has faded out it lets them through, although
+        // the menu manager keeps the closed popup active a little longer.
         var animator = Ui.Animator(root,
             new AnimationClip("PopupClosed", 0.1f)
                 .Track("AnimationHolder", AnimProperty.Scale, new Key(0, 0))
-                .Track("Dim", AnimProperty.Alpha, new Key(0, 0)),
+                .Track("Dim", AnimProperty.Alpha, new Key(0, 0))
+                .Track("Dim", AnimProperty.ImageEnabled, Key.Bool(0, false)),
             new AnimationClip("PopupOpen", 0.4f)
                 .Track("AnimationHolder", AnimProperty.Scale, new Key(0, 0), new Key(0.28f, 1.08f), new Key(0.4f, 1f))
                 .Track("Dim", AnimProperty.Alpha, new Key(0, 0), new Key(0.25f, 0.55f))
+                .Track("Dim", AnimProperty.ImageEnabled, Key.Bool(0, true))
                 .Event(0, nameof(AnimEvents.PlaySound), "PopupArrive"),
             new AnimationClip("PopupClose", 0.3f)
                 .Track("AnimationHolder", AnimProperty.Scale, new Key(0, 1f), new Key(0.1f, 1.06f), new Key(0.3f, 0f))
                 .Track("Dim", AnimProperty.Alpha, new Key(0, 0.55f), new Key(0.3f, 0))
+                .Track("Dim", AnimProperty.ImageEnabled, Key.Bool(0, true), Key.Bool(0.3f, false))
                 .Event(0, nameof(AnimEvents.PlaySound), "PopupDepart"));
         animator.AddTransition("*", "PopupOpen", "IsOpen", true);
         animator.AddTransition("PopupOpen", "PopupClose", "IsOpen", false);

@@ -91,8 +91,9 @@ def thermometer_in_mouth(d):
 
 
 def target_ring(d):
-    # Hint ring over a target; pulse it by scaling around the centre.
-    d.glow(80, 80, 78, 78, WHITE, 0.45, 0.6)
+    # Hint ring over a target; pulse it by scaling around the centre. The inside stays clear so the injury under
+    # it keeps its colours; only a soft yellow halo around the outside makes it glow.
+    d.el("circle", fill="none", stroke=YELLOW, sw=d.sw * 3.2, cx=80, cy=80, r=66, opacity=0.35)
     d.el("circle", fill="none", stroke=PLUM, sw=d.sw * 2.2, cx=80, cy=80, r=58)
     d.el("circle", fill="none", stroke=YELLOW, sw=d.sw * 1.2, cx=80, cy=80, r=58)
     d.el("circle", fill="none", stroke=WHITE, sw=d.sw * 0.5, cx=80, cy=80, r=58, opacity=0.7)

@@ -3,7 +3,8 @@ using Engine;
 /// <summary>
 /// The spots on patient 0 that the ten tools work on, built under the scene's "PatientSpots" layer (canvas units,
 /// origin at the canvas centre). Every tool of the row lists its candidates from here; tools that share spots
-/// (the spray and the plasters) list them in the same order.
+/// (the spray and the plasters) list them in the same order. The spots on the torso and the legs sit in the
+/// sub-layer "UnderClothes", which disappears once the pyjamas are on.
 /// </summary>
 public sealed class PatientZeroTargets
 {
@@ -21,17 +22,18 @@ public sealed class PatientZeroTargets
 
     public static PatientZeroTargets Build(Node spots)
     {
+        var covered = HiddenUnderClothes.Build(spots);
         var dirt = Fading("injury_dirt");
         var bruise = Fading("injury_bruise");
         var bump = Fading("injury_bump", 80);
         PatientSpot.Injury[] scratch = { Fading("injury_scratch_redness"), new("injury_scratch", 100, false) };
 
-        var reflexKnee = PatientSpot.Build(spots, "ReflexKnee", -52, -312, 100, ToolParticles.Stars);
+        var reflexKnee = PatientSpot.Build(covered, "ReflexKnee", -52, -312, 100, ToolParticles.Stars);
         var ring = Ui.Image("Ring", reflexKnee.AnimationHolder, "target_ring", 0, 0, 120, 120).Node;
         ring.SetActive(false);
         reflexKnee.AnimationHolder.GetComponent<Animator>()!.AddState("ReflexKneeActive", ToolClips.RingPulse("ReflexKnee", "Ring"));
 
-        var kneeWound = PatientSpot.Build(spots, "KneeWound", 52, -312, 100, ToolParticles.Sparkles,
+        var kneeWound = PatientSpot.Build(covered, "KneeWound", 52, -312, 100, ToolParticles.Sparkles,
             new[] { new PatientSpot.Injury("injury_wound", 90, false) });
         Ui.Image("Bandage", kneeWound.AnimationHolder, "knee_bandage", 0, 0, 100, 100).Node.SetActive(false);
 
@@ -40,12 +42,12 @@ public sealed class PatientZeroTargets
             Dirt = new[]
             {
                 PatientSpot.Build(spots, "DirtForehead", -85, 310, 100, ToolParticles.Sparkles, new[] { dirt }),
-                PatientSpot.Build(spots, "DirtTummy", 70, -150, 100, ToolParticles.Sparkles, new[] { dirt }),
+                PatientSpot.Build(covered, "DirtTummy", 70, -150, 100, ToolParticles.Sparkles, new[] { dirt }),
                 PatientSpot.Build(spots, "DirtFoot", -62, -385, 100, ToolParticles.Sparkles, new[] { dirt }),
             },
             Bruises = new[]
             {
-                PatientSpot.Build(spots, "BruiseArm", 150, -105, 100, ToolParticles.Sparkles, new[] { bruise }),
+                PatientSpot.Build(covered, "BruiseArm", 150, -105, 100, ToolParticles.Sparkles, new[] { bruise }),
                 PatientSpot.Build(spots, "BruiseCheek", -125, 150, 100, ToolParticles.Sparkles, new[] { bruise }),
             },
             Bumps = new[]
@@ -55,9 +57,9 @@ public sealed class PatientZeroTargets
             },
             Scratches = new[]
             {
-                PatientSpot.Build(spots, "ScratchArm", -150, -105, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 35),
+                PatientSpot.Build(covered, "ScratchArm", -150, -105, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 35),
                 PatientSpot.Build(spots, "ScratchCheek", 125, 140, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, -20),
-                PatientSpot.Build(spots, "ScratchTummy", -60, -130, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 10),
+                PatientSpot.Build(covered, "ScratchTummy", -60, -130, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 10),
             },
             KneeWound = kneeWound,
             HeartSpot = PatientSpot.Build(spots, "HeartSpot", 45, -40, 100, ToolParticles.Hearts),

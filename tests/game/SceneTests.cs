@@ -35,6 +35,22 @@ public class SceneTests
         Assert.True(h.Find("Game Framework").SurvivesLoad);
     }
 
+    [Fact]
+    public void The_start_scene_publishes_the_framework_and_both_dictionaries_load()
+    {
+        using var h = StartGame();
+        Assert.NotNull(Vantorel.GameEntry.Base);
+        Assert.NotNull(Vantorel.GameEntry.Antiaddiction);
+        Assert.NotNull(Vantorel.GameEntry.Event);
+        Assert.NotNull(Vantorel.GameEntry.Ad);
+        Assert.NotNull(Vantorel.GameEntry.Localization);
+        Assert.NotNull(Vantorel.GameEntry.Setting);
+        var localization = Vantorel.GameEntry.Localization!;
+        Assert.Equal("OK", localization.GetString("Common.Ok"));
+        localization.ChangeLanguage(Vantorel.Language.ChineseSimplified);
+        Assert.Equal("确定", localization.GetString("Common.Ok"));
+    }
+
     [Theory]
     [InlineData("Canvas/TopLimit")]
     [InlineData("Canvas/PhasesHolder/Sponge")]

@@ -12,6 +12,7 @@ public sealed class HiddenUnderClothes : Component
     public const string ClothesLayerName = "Clothes";
 
     CanvasGroup? group;
+    Node? clothes;
 
     /// <summary>A full-size layer under <paramref name="spots"/> for the covered spots.</summary>
     public static Node Build(Node spots)
@@ -25,7 +26,7 @@ public sealed class HiddenUnderClothes : Component
     protected override void LateUpdate()
     {
         if (group == null) return;
-        var clothes = LevelManager.levelManager?.characterAnimator?.Node.FindChild(ClothesLayerName);
+        clothes ??= LevelManager.levelManager?.characterAnimator?.Node.FindChild(ClothesLayerName);
         group.Alpha = clothes is { ActiveInHierarchy: true } ? 0f : 1f;
     }
 }

@@ -16,7 +16,8 @@ public sealed class TreatmentSceneParts
     /// <summary>The phase strip: parent of every tool of the row (the treatment driver's inner items holder).
     /// The set-up moves each tool to (phase × distance + slot offset, −600).</summary>
     public required Node ToolRow { get; init; }
-    /// <summary>Parent of the target nodes on the patient, drawn over the patient figure.</summary>
+    /// <summary>Parent of the target nodes on the patient, drawn over the patient figure. Spots that the clothes
+    /// cover go into its sub-layer made by <see cref="HiddenUnderClothes.Build"/>.</summary>
     public required Node PatientSpots { get; init; }
     /// <summary>"Canvas/PopUps": parent of the popups the tools open.</summary>
     public required Node PopUps { get; init; }

@@ -95,7 +95,9 @@ public sealed class RewardedVideoOverlay : Component
         // Opaque, as a real video is: the game behind would only show through as a ghost around the titles.
         HostWidgets.Fill("Dim", root, HostWidgets.Outline, 0, 0, 720, 1280);
         Node screen = HostWidgets.Box("Screen", root, 0, 20, 660, 900);
-        HostWidgets.Fill("Frame", screen, HostWidgets.Outline, 0, 0, 660, 900);
+        // A cream bezel with an inner outline, like the sprites' own outlines, makes the video read as a screen.
+        HostWidgets.Fill("Bezel", screen, HostWidgets.Wall, 0, 0, 676, 916);
+        HostWidgets.Fill("Frame", screen, HostWidgets.Outline, 0, 0, 652, 892);
         HostWidgets.Fill("Sky", screen, HostWidgets.Sky, 0, 0, 640, 880);
         Image room = HostWidgets.Picture("Room", screen, "room_background", 0, 0, 640, 880);
         room.PreserveAspect = false;

@@ -209,7 +209,7 @@ public static class ShowcaseScene
         var rewards = canvas.AddComponent<ShowcaseRewards>();
         rewards.Stickers = [.. StickerSpots.Select((spot, i) =>
         {
-            var sticker = Picture("EarnedPlaster" + i, patient, "plaster_strip", spot.X, spot.Y, 76, 76);
+            var sticker = Picture("EarnedPlaster" + i, patient, "plaster_strip", spot.X, spot.Y, 96, 96);
             sticker.Node.LocalRotation = spot.Tilt;
             sticker.Node.SetActive(false);
             return sticker;
@@ -218,9 +218,9 @@ public static class ShowcaseScene
         var video = ChunkySprite("VideoButton", canvas, "watch_video_badge", -45, -580, 100);
         video.OnClick.AddListener(rewards.RequestVideo);
 
-        Picture("PlasterIcon", canvas, "plaster_strip", 60, -585, 70, 70).Node.LocalRotation = -20;
-        rewards.Counter = Label("PlasterCount", canvas, "× 0", 40, 132, -585, 80, 56, TextAnchor.MiddleLeft);
-        var burst = Box("RewardBurst", canvas, 60, -585, 10, 10).AddComponent<ParticleEffect>();
+        Picture("PlasterIcon", canvas, "plaster_strip", 45, -585, 70, 70).Node.LocalRotation = -20;
+        rewards.Counter = Label("PlasterCount", canvas, "× 0", 40, 130, -585, 80, 56, TextAnchor.MiddleLeft);
+        var burst = Box("RewardBurst", canvas, 45, -585, 10, 10).AddComponent<ParticleEffect>();
         burst.Sprite = Resources.Sprite("particle_star");
         burst.Burst = 18;
         burst.Speed = 220;

@@ -14,6 +14,10 @@ public sealed class RewardedVideoOverlay : Component
     public const string NodeName = "RewardedVideoOverlay";
     private const int SortingOrder = 1000;
 
+    // Stars under the screen light up one by one: a countdown that a child who cannot read yet still follows.
+    private const int PipCount = 5;
+    private static readonly Color UnlitPip = new(0.45f, 0.4f, 0.5f, 0.9f);
+
     private string m_Reward = string.Empty;
     private float m_Length;
     private float m_Elapsed;
@@ -24,6 +28,7 @@ public sealed class RewardedVideoOverlay : Component
     private Node m_Kit = null!;
     private Node m_Plasters = null!;
     private Node[] m_Stars = [];
+    private Image[] m_Pips = [];
 
     // Every patient layer shares one frame, so drawn in one rect they stack into the whole figure.
     private static readonly string[] PatientLayers =
@@ -87,9 +92,12 @@ public sealed class RewardedVideoOverlay : Component
 
     private void Build(Node root)
     {
-        HostWidgets.Fill("Dim", root, HostWidgets.Outline.WithAlpha(0.93f), 0, 0, 720, 1280);
+        // Opaque, as a real video is: the game behind would only show through as a ghost around the titles.
+        HostWidgets.Fill("Dim", root, HostWidgets.Outline, 0, 0, 720, 1280);
         Node screen = HostWidgets.Box("Screen", root, 0, 20, 660, 900);
-        HostWidgets.Fill("Frame", screen, HostWidgets.Outline, 0, 0, 660, 900);
+        // A cream bezel with an inner outline, like the sprites' own outlines, makes the video read as a screen.
+        HostWidgets.Fill("Bezel", screen, HostWidgets.Wall, 0, 0, 676, 916);
+        HostWidgets.Fill("Frame", screen, HostWidgets.Outline, 0, 0, 652, 892);
         HostWidgets.Fill("Sky", screen, HostWidgets.Sky, 0, 0, 640, 880);
         Image room = HostWidgets.Picture("Room", screen, "room_background", 0, 0, 640, 880);
         room.PreserveAspect = false;
@@ -115,7 +123,14 @@ public sealed class RewardedVideoOverlay : Component
         m_Plasters = HostWidgets.Picture("Plasters", screen, "plasters", 220, -300, 130, 130).Node;
 
         HostWidgets.Label("Title", root, "Watch to the end for your reward!", 30, -30, 560, 560, 60, bold: true).Color = Color.White;
-        m_Countdown = HostWidgets.Label("Countdown", root, string.Empty, 44, 0, -530, 500, 80, bold: true);
+        m_Pips = new Image[PipCount];
+        for (int i = 0; i < PipCount; i++)
+        {
+            m_Pips[i] = HostWidgets.Picture("Pip" + i, root, "particle_star", (i - (PipCount - 1) / 2f) * 84f, -485, 60, 60);
+            m_Pips[i].Color = UnlitPip;
+        }
+
+        m_Countdown = HostWidgets.Label("Countdown", root, string.Empty, 44, 0, -570, 500, 80, bold: true);
         m_Countdown.Color = HostWidgets.Yellow;
         CloseButton = HostWidgets.SpriteButton("Close", root, "btn_close", 305, 565, 90, 90, Close);
     }
@@ -136,6 +151,15 @@ public sealed class RewardedVideoOverlay : Component
         {
             float size = 34f + 26f * MathF.Abs(MathF.Sin(t * 4f + i * 1.3f));
             m_Stars[i].Rect!.SizeDelta = new Vector2(size, size);
+        }
+
+        for (int i = 0; i < m_Pips.Length; i++)
+        {
+            // A pip lights when its share of the video has played, with a short pop.
+            float litFor = t - m_Length * (i + 1) / m_Pips.Length;
+            m_Pips[i].Color = litFor >= 0f ? Color.White : UnlitPip;
+            float pop = litFor >= 0f && litFor < 0.3f ? 1f + 0.35f * MathF.Sin(litFor / 0.3f * MathF.PI) : 1f;
+            m_Pips[i].Node.LocalScale = new Vector3(pop, pop, 1f);
         }
     }
 }

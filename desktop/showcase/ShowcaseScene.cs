@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using SkiaSharp;
+using Vantorel;
 using static Desktop.Showcase.UiBuilder;
 
 namespace Desktop.Showcase;
@@ -9,7 +10,8 @@ namespace Desktop.Showcase;
 /// A scene that shows every widget the renderer draws: sprites (stretched, fitted, rotated, scaled, tinted), a raw
 /// image, English and Chinese text, a button that plays "ButtonClick" and bursts particles, a toggle, an input
 /// field, a faded canvas group, a rect mask (an X-ray window with a picture gliding behind it), and a scroll view
-/// laid out by a grid. Its solid swatches are the smoke test's probe points.
+/// laid out by a grid, and a rewarded-video corner that goes the whole way through the framework and the desktop
+/// host. Its solid swatches are the smoke test's probe points.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -37,6 +39,7 @@ public static class ShowcaseScene
     /// <summary>Builds the scene; benchmarks add <paramref name="extraSprites"/> and <paramref name="extraTexts"/>.</summary>
     public static Node Build(int extraSprites = 0, int extraTexts = 0)
     {
+        EnsureFramework();
         var canvas = Canvas.CreateRoot();
         var director = canvas.AddComponent<ShowcaseDirector>();
         var music = canvas.AddComponent<AudioSource>();
@@ -53,7 +56,7 @@ public static class ShowcaseScene
         Label("Wrapped", canvas, "A friendly doctor game: pick a patient, treat every injury, and unlock the next one.",
             26, 0, 400, 600, 80, TextAnchor.UpperCenter);
 
-        BuildPatient(canvas);
+        var patient = BuildPatient(canvas);
         BuildTools(canvas);
         BuildButtons(canvas, director);
         BuildXRay(canvas, director);
@@ -61,6 +64,7 @@ public static class ShowcaseScene
         BuildFadedPanel(canvas);
         BuildInputField(canvas);
         BuildRawImage(canvas);
+        BuildVideoCorner(canvas, patient);
 
         foreach (var (centre, color) in Swatches) Fill("Swatch", canvas, color, centre.X, centre.Y, 60, 60);
         Fill("HalfWhite", canvas, Color.White.WithAlpha(0.5f), TranslucentProbe.X, TranslucentProbe.Y + 15, 60, 30);
@@ -69,13 +73,24 @@ public static class ShowcaseScene
         return canvas;
     }
 
-    static void BuildPatient(Node canvas)
+    /// <summary>
+    /// Opened directly, the showcase comes without the start scene and so without the framework root; the video
+    /// corner needs it. Its play-time protection only leaves the start scene (build index 0), so it stays here.
+    /// </summary>
+    static void EnsureFramework()
+    {
+        if (GameEntry.ComponentCenterGo is { IsDestroyed: false }) return;
+        GameFrameworkPrefab.Build();
+    }
+
+    static Node BuildPatient(Node canvas)
     {
         var patient = Box("Patient", canvas, -150, 80, 320, 480);
         string[] layers = ["patient_arm_left", "patient_arm_right", "patient_body", "patient_shorts", "patient_head",
             "patient_ears_bunny", "patient_hair_tuft", "patient_cheeks", "patient_eyes_open", "patient_mouth_happy"];
         foreach (var layer in layers) Stretched(layer, patient).AddComponent<Image>().Sprite = Resources.Sprite(layer);
         Picture("Bruise", patient, "injury_bruise", 90, -60, 60, 60);
+        return patient;
     }
 
     static void BuildTools(Node canvas)
@@ -183,6 +198,54 @@ public static class ShowcaseScene
         field.TextComponent = text;
         field.Placeholder = hint;
         field.CharacterLimit = 18;
+    }
+
+    /// <summary>Where the plasters earned by videos go on the patient (patient-local canvas units, tilt).</summary>
+    static readonly (float X, float Y, float Tilt)[] StickerSpots = [(90, -60, -25), (-80, -67, 20), (69, 149, -10)];
+
+    /// <summary>The bottom strip: a video button, the count of plasters earned, and a button that quits.</summary>
+    static void BuildVideoCorner(Node canvas, Node patient)
+    {
+        var rewards = canvas.AddComponent<ShowcaseRewards>();
+        rewards.Stickers = [.. StickerSpots.Select((spot, i) =>
+        {
+            var sticker = Picture("EarnedPlaster" + i, patient, "plaster_strip", spot.X, spot.Y, 96, 96);
+            sticker.Node.LocalRotation = spot.Tilt;
+            sticker.Node.SetActive(false);
+            return sticker;
+        })];
+
+        var video = ChunkySprite("VideoButton", canvas, "watch_video_badge", -45, -580, 100);
+        video.OnClick.AddListener(rewards.RequestVideo);
+
+        Picture("PlasterIcon", canvas, "plaster_strip", 45, -585, 70, 70).Node.LocalRotation = -20;
+        rewards.Counter = Label("PlasterCount", canvas, "× 0", 40, 130, -585, 80, 56, TextAnchor.MiddleLeft);
+        var burst = Box("RewardBurst", canvas, 45, -585, 10, 10).AddComponent<ParticleEffect>();
+        burst.Sprite = Resources.Sprite("particle_star");
+        burst.Burst = 18;
+        burst.Speed = 220;
+        burst.Gravity = 160;
+        burst.Lifetime = 1f;
+        burst.StartSize = 30;
+        burst.EndSize = 10;
+        burst.StartColor = Color.FromHex("#FFE066");
+        rewards.Burst = burst;
+
+        var quit = Picture("QuitButton", canvas, "btn_close", 215, -585, 80, 80);
+        quit.RaycastTarget = true;
+        quit.Node.AddComponent<Button>().OnClick.AddListener(rewards.Quit);
+    }
+
+    /// <summary>A flat round sprite made pressable: a darker copy just below it is its bottom edge.</summary>
+    static Button ChunkySprite(string name, Node parent, string sprite, float x, float y, float size)
+    {
+        var node = Box(name, parent, x, y, size, size);
+        Picture("Edge", node, sprite, 0, -7, size, size).Color = new Color(0.72f, 0.6f, 0.66f);
+        var face = Picture("Face", node, sprite, 0, 0, size, size);
+        face.RaycastTarget = true;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
     }
 
     static void BuildRawImage(Node canvas)

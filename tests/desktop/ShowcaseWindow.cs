@@ -44,7 +44,8 @@ public sealed class ShowcaseWindow
             if (window.Length == 0) Thread.Sleep(100);
         }
         Assert.NotEqual("", window);
-        Thread.Sleep(1500);
+        // Room for a slow machine's first frames (sprites rasterise while the window is already up).
+        Thread.Sleep(2500);
         return new ShowcaseWindow(run, window);
     }
 
@@ -53,7 +54,7 @@ public sealed class ShowcaseWindow
     {
         Do("mousemove", "--window", Id, x.ToString(), y.ToString());
         Do("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(300);
         Do("mouseup", "1");
         Thread.Sleep(250);
     }

@@ -21,7 +21,7 @@ public class WindowInputTests
     public void Clicks_and_typing_reach_the_widgets_through_the_window()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_input.png");
-        var window = ShowcaseWindow.Start(png, 8);
+        var window = ShowcaseWindow.Start(png, 9);
 
         window.Click(530, 410);                 // the play button: the label under it counts the click
         window.Click(530, 810);                 // the input field takes focus
@@ -44,7 +44,7 @@ public class WindowInputTests
     public void F11_fills_the_screen_and_the_canvas_follows_the_window()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_fullscreen.png");
-        var window = ShowcaseWindow.Start(png, 6);
+        var window = ShowcaseWindow.Start(png, 8);
         ShowcaseWindow.Do("windowsize", window.Id, "360", "700");   // a resize first, then full screen from there
         Thread.Sleep(600);
         window.Click(100, 100);                   // the key goes to the window under the pointer

@@ -24,8 +24,8 @@ public class WindowRewardedVideoTests
     public void A_video_watched_to_the_end_delivers_its_reward_and_the_showcase_comes_back()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_video_rewarded.png");
-        // The video is pressed about 2 s into the run and lasts 5 s: the rest is room for a slow machine.
-        var window = Start(png, 10);
+        // The video is pressed about 3 s into the run and lasts 5 s: the rest is room for a slow machine.
+        var window = Start(png, 12);
         window.Click(VideoButton);
 
         var (code, output) = window.Run.Result;
@@ -41,8 +41,8 @@ public class WindowRewardedVideoTests
     public void A_video_closed_early_delivers_nothing_and_the_next_one_counts_down_over_the_showcase()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_video_closed.png");
-        // The second video starts about 4 s into the run; its first star lights at 1 s, the last at 5 s.
-        var window = Start(png, 8);
+        // The second video starts about 6 s into the run; its first star lights at 1 s, the last at 5 s.
+        var window = Start(png, 9);
         window.Click(VideoButton);
         Thread.Sleep(1000);
         window.Click(OverlayClose);

@@ -150,8 +150,7 @@ public sealed partial class HoldItemOverItem
         Drag.returnToStartPosition = true;
         if (opensPopup)
         {
-            ShowPopUp(itemPopup);
-            StartMovementLock(0f);
+            OpenPopupAndLockRow(itemPopup, 0f);
             if (justOpensPopup) HandScreenBack();
         }
         for (var k = 0; k < indicatorImagesObjects.Count; k++)

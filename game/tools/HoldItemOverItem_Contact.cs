@@ -55,16 +55,14 @@ public sealed partial class HoldItemOverItem
             else
             {
                 SendHome();
-                ShowPopUp(opensAppropriatePanel ? popupItems[k] : itemPopup);
-                StartMovementLock(hasPrerequisite ? 0.4f : 0.05f);
+                OpenPopupAndLockRow(opensAppropriatePanel ? popupItems[k] : itemPopup, hasPrerequisite ? 0.4f : 0.05f);
                 if (justOpensPopup) HandScreenBack();
             }
         }
         if (opensPanel)
         {
             SendHome();
-            ShowPopUp(itemPanel);
-            StartMovementLock(0.4f);
+            OpenPopupAndLockRow(itemPanel, 0.4f);
         }
         if (itemAnimatedWhenOverItem && !goesToAppropriatePositionAndAnimate) ToolEffects.Play(anim, animationName);
         if (needSpriteSetAndAnimationPlay && !opensPopup) SetSpriteForImageHolderAndPlayAnimation();
@@ -104,8 +102,21 @@ public sealed partial class HoldItemOverItem
     void ReopenPopup(int k)
     {
         SendHome();
-        ShowPopUp(opensAppropriatePanel ? popupItems[k] : itemPopup);
-        StartMovementLock(0.4f);
+        OpenPopupAndLockRow(opensAppropriatePanel ? popupItems[k] : itemPopup, 0.4f);
+        HandScreenBack();
+    }
+
+    /// <summary>Opens the popup and locks the row until the popup's close unlocks it. While the previous popup is
+    /// still closing the menus refuse the new one; then nothing would ever unlock the row, so the tool just goes
+    /// home and the screen is handed back for another try.</summary>
+    void OpenPopupAndLockRow(Node? popup, float lockAfter)
+    {
+        if (ShowPopUp(popup))
+        {
+            StartMovementLock(lockAfter);
+            return;
+        }
+        SendHome();
         HandScreenBack();
     }
 
@@ -115,11 +126,18 @@ public sealed partial class HoldItemOverItem
         Drag.returningToStartPosition = true;
     }
 
-    static void ShowPopUp(Node? popup)
+    /// <summary>Asks the menus for the popup; false when it did not open (none, or another one still up).</summary>
+    static bool ShowPopUp(Node? popup)
     {
         var menu = LevelManager.levelManager?.menuManager;
-        if (popup == null || menu == null) Log.Warning($"Cannot open popup '{popup?.Path ?? "(none)"}'.");
-        else menu.ShowPopUpMenu(popup);
+        if (popup == null || menu == null)
+        {
+            Log.Warning($"Cannot open popup '{popup?.Path ?? "(none)"}'.");
+            return false;
+        }
+        if (menu.popupOpened || menu.popupFullyOpened) return false;
+        menu.ShowPopUpMenu(popup);
+        return true;
     }
 
     void SetOwnAlpha(float alpha)

@@ -1,6 +1,7 @@
 using Engine;
 
-/// <summary>A menu or popup panel: it opens and closes through its animator's bool parameter "IsOpen".</summary>
+/// <summary>A menu or popup panel: it opens and closes through its animator's bool parameter "IsOpen"; with a
+/// canvas group it takes touches only while open.</summary>
 public sealed class Menu : Component
 {
     public Animator? _animtor;
@@ -8,7 +9,13 @@ public sealed class Menu : Component
     public bool IsOpen
     {
         get => _animtor?.GetBool("IsOpen") ?? false;
-        set => _animtor?.SetBool("IsOpen", value);
+        set
+        {
+            _animtor?.SetBool("IsOpen", value);
+            // A closing menu still plays its way out, but the touches already belong to what is underneath.
+            var group = GetComponent<CanvasGroup>();
+            if (group != null) group.BlocksRaycasts = value;
+        }
     }
 
     protected override void Awake()

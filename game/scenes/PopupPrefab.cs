@@ -43,8 +43,9 @@ public static class PopupPrefab
         done.Node.SetActive(false);
 
         root.AddComponent<AnimEvents>();
-        // The dim catches every press while the popup is up; once it has faded out it lets them through, although
-        // the menu manager keeps the closed popup active a little longer.
+        // The dim catches every press while the popup is up. From the close on the popup takes no touches (its
+        // menu switches this group), although it still fades out and the menu manager keeps it active longer.
+        root.AddComponent<CanvasGroup>();
         var animator = Ui.Animator(root,
             new AnimationClip("PopupClosed", 0.1f)
                 .Track("AnimationHolder", AnimProperty.Scale, new Key(0, 0))

@@ -136,13 +136,19 @@ public sealed class TreatmentBot
         if (!StepUntil(() => menus.popupOpened, 5f)) return;
         WaitFor(() => menus.popupFullyOpened, $"the popup of {opener} to open");
         var popup = menus.currentPopUpMenu!.Node;
-        foreach (var sub in popup.GetComponentsInChildren<HoldItemOverItem>())
-            if (sub.subItem) FinishHoldTool(sub.Node, sub, insidePopup: true);
+        FinishSubItems(popup);
         var button = popup.FindChild("AnimationHolder/Body/Button");
         var close = button == null ? null : Enumerable.Range(0, button.ChildCount).Select(button.GetChild).LastOrDefault(c => c.ActiveInHierarchy);
         if (close == null) throw new InvalidOperationException($"The popup of {opener} has no close button.");
         h.Click(close);
         WaitFor(() => !menus.popupOpened, $"the popup of {opener} to close");
+    }
+
+    /// <summary>Works every sub-item of the open popup and leaves the popup open.</summary>
+    public void FinishSubItems(Node popup)
+    {
+        foreach (var sub in popup.GetComponentsInChildren<HoldItemOverItem>())
+            if (sub.subItem) FinishHoldTool(sub.Node, sub, insidePopup: true);
     }
 
     void WaitUntilMovable(Node tool)

@@ -109,4 +109,75 @@ public class PopupCloseScenarioTests
         s.Bot.FinishTool(kit);
         Assert.True(kit.GetComponent<HoldItemOverItem>()!.CheckIfAllItemsAreFinished());
     }
+
+    static bool IsHeld(Node tool) => tool.GetComponent<ItemDragScript>()!.isHoldingItem;
+
+    static Node ToolNamed(LevelManager level, string name) => level.allItems.First(t => !t.IsDestroyed && t.Name == name);
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.15f)]
+    public void The_plasters_are_picked_up_right_after_the_first_aid_popup_closes(float secondsAfterClose)
+    {
+        using var s = new Scene(1);
+        s.FinishPhase(0);
+        s.GoToPhase(1);
+        var kit = ToolNamed(s.Level, "FirstAidKit");
+        var popup = kit.GetComponent<HoldItemOverItem>()!.itemPopup!;
+        s.DropOnFirstTarget(kit);
+        Assert.True(s.H.StepUntil(() => s.Menus.popupFullyOpened, 3));
+
+        s.H.Click(s.VisibleCloseButton(popup));
+        s.H.Advance(secondsAfterClose);
+        var plasters = ToolNamed(s.Level, "Plasters");
+        s.H.Press(plasters);
+        s.H.Step(2);
+
+        Assert.True(IsHeld(plasters), "the press on the plasters was lost");
+        s.H.Release();
+    }
+
+    [Fact]
+    public void The_hammer_is_picked_up_right_after_the_heart_popup_closes()
+    {
+        using var s = new Scene(1);
+        s.FinishPhase(0);
+        s.GoToPhase(1);
+        s.FinishPhase(1);
+        s.GoToPhase(2);
+        var stethoscope = ToolNamed(s.Level, "Stethoscope");
+        var popup = stethoscope.GetComponent<HoldItemOverItem>()!.itemPopup!;
+        s.DropOnFirstTarget(stethoscope);
+        Assert.True(s.H.StepUntil(() => s.Menus.popupFullyOpened, 5));
+
+        s.H.Click(s.VisibleCloseButton(popup));
+        var hammer = ToolNamed(s.Level, "ReflexHammer");
+        s.H.Press(hammer);
+        s.H.Step(2);
+
+        Assert.True(IsHeld(hammer), "the press on the hammer was lost");
+        s.H.Release();
+    }
+
+    [Fact]
+    public void The_next_phase_button_takes_a_click_right_after_the_last_popup_of_the_phase_closes()
+    {
+        using var s = new Scene(1);
+        s.FinishPhase(0);
+        s.GoToPhase(1);
+        s.Bot.FinishTool(s.Tool(3));
+        s.Bot.FinishTool(s.Tool(4));
+        var kit = ToolNamed(s.Level, "FirstAidKit");
+        var popup = kit.GetComponent<HoldItemOverItem>()!.itemPopup!;
+        s.DropOnFirstTarget(kit);
+        Assert.True(s.H.StepUntil(() => s.Menus.popupFullyOpened, 3));
+        s.Bot.FinishSubItems(popup);
+        Assert.True(s.H.StepUntil(() => s.Level.nextPhaseButton!.ActiveInHierarchy, 3));
+
+        s.H.Click(s.VisibleCloseButton(popup));
+        s.H.Click(s.Level.nextPhaseButton!);
+        s.H.Advance(1f);
+
+        Assert.Equal(2, s.Level.currentPhase);
+    }
 }

@@ -104,7 +104,7 @@ public static class LevelScene
             Clips.Idle("Phase1"),
             Slide("Phase1To2", 0, -d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
             Slide("Phase2To3", -d, -2 * d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
-            Slide("Phase3To4", -2 * d, -3 * d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
+            Slide("Phase3To4", -2 * d, -3 * d).Event(0, nameof(PhaseStripEvents.HidePreviousPhaseButton)),
             Slide("Phase3To2", -2 * d, -d).Event(0, nameof(PhaseStripEvents.ShowPreviousPhaseButton)),
             Slide("Phase2To1", -d, 0));
         return strip;

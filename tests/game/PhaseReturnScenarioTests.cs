@@ -51,4 +51,30 @@ public class PhaseReturnScenarioTests
         h.Advance(1f);
         Assert.Equal(1, level.currentPhase);
     }
+
+    [Fact]
+    public void The_last_phase_offers_no_way_back()
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load("Start");
+        h.Step(2);
+        var level = LevelManager.levelManager!;
+        var bot = new TreatmentBot(h);
+        h.Advance(1.2f);
+        for (var phase = 0; phase < 3; phase++)
+        {
+            for (var position = phase * 3; position < phase * 3 + 3; position++)
+                bot.FinishTool(level.allItems[level.thisCharacterItemsIndices[position]]);
+            Assert.True(h.StepUntil(() => level.nextPhaseButton!.ActiveInHierarchy, 8));
+            h.Advance(1f);
+            h.Click(level.nextPhaseButton!);
+            h.Advance(1f);
+        }
+        Assert.Equal(3, level.currentPhase);
+        Assert.True(EffectiveAlpha(level.previousPhaseButton!) < 0.01f);
+
+        h.Click(level.previousPhaseButton!);
+        Assert.Equal(3, level.currentPhase);
+    }
 }

@@ -147,9 +147,11 @@ public static class ShowcaseScene
         var frame = Fill("XRayFrame", canvas, Plum, 170, -10, 236, 236);
         var window = Fill("XRayWindow", frame.Node, Color.FromHex("#1B2A3A"), 0, 0, 220, 220);
         window.Node.AddComponent<RectMask2D>();
-        var bones = Picture("Bones", window.Node, "patient_head", 0, 0, 330, 480);
-        bones.Color = Color.FromHex("#D6F0FF").WithAlpha(0.85f);
-        director.XRayContent = bones.Node;
+        // The patient's head glides behind the window, pale blue like an X-ray; the mask clips it to the window.
+        var head = Box("XRayHead", window.Node, 0, -100, 300, 450);
+        foreach (var layer in new[] { "patient_head", "patient_eyes_open", "patient_mouth_happy" })
+            Picture(layer, head, layer, 0, 0, 300, 450).Color = Color.FromHex("#D6F0FF").WithAlpha(0.8f);
+        director.XRayContent = head;
         Label("XRayLabel", frame.Node, "X-ray 透视", 22, 0, -135, 236, 30);
     }
 

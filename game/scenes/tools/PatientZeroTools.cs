@@ -49,7 +49,8 @@ public static class PatientZeroTools
         var looks = ToolPrefab.Create("Sponge", row, "sponge", "sponge_foam");
         var hold = ToolPrefab.AddHold(looks, parts, "tutorial_sponge", ToolClips.ToolAnimator(looks, null, ToolClips.Rub("SpongeRub")));
         ToolPrefab.AimAt(hold, spots.Dirt, 2, 2);
-        Work(hold, 1f, 0.5f);
+        // Only strokes to the right or upwards count, so a child's rubbing earns about half the time: a quick sponge.
+        Work(hold, 1f, 1f);
         hold.rub = true;
         hold.fadeout = true;
         hold.itemAnimatedWhenOverItem = true;

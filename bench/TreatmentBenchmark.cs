@@ -7,11 +7,11 @@ namespace Bench;
 /// <summary>
 /// The bot's treatment of patient 0 in the real scene "Level", headless: simulated frames per second of wall
 /// time over a whole treatment (after one warm-up treatment), and the bytes allocated per frame in the steady
-/// state of a tool being dragged over a target (frames 20 to 80 of the sponge's first rub).
+/// state of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub).
 /// </summary>
 public static class TreatmentBenchmark
 {
-    const int WindowStart = 20, WindowEnd = 80;
+    const int WindowStart = 10, WindowEnd = 40;
 
     public static void Run(string[] args)
     {

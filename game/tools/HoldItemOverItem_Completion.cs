@@ -135,9 +135,9 @@ public sealed partial class HoldItemOverItem
 
         var parentPosition = Node.Parent?.LocalPosition ?? Vector3.Zero;
         var goal = new Vector3(target.LocalPosition.X - parentPosition.X, target.LocalPosition.Y - parentPosition.Y, 0f);
-        while (DistanceXY(Node.LocalPosition, goal) > ParkingArrival)
+        while (VectorMath.DistanceXY(Node.LocalPosition, goal) > ParkingArrival)
         {
-            Node.LocalPosition = MoveTowards(Node.LocalPosition, goal, ParkingStep);
+            Node.LocalPosition = VectorMath.MoveTowards(Node.LocalPosition, goal, ParkingStep);
             yield return new WaitForSeconds(0.02f);
         }
         Node.LocalPosition = goal;
@@ -157,15 +157,6 @@ public sealed partial class HoldItemOverItem
             if (!itemsDone[k]) indicatorImagesObjects[k].SetActive(false);
         EnableMovementForAllItems();
         Level.ActivateInnerItemsMovement();
-    }
-
-    static float DistanceXY(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-
-    static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        var length = delta.Length();
-        return length <= maxStep || length == 0f ? to : from + delta / length * maxStep;
     }
 
     // ---- movement lock ----

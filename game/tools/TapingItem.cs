@@ -154,9 +154,9 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         Drag.isHoldingItem = true;
 
         // World units here, unlike the hold tool's parking.
-        while (DistanceXY(Node.Position, target.Position) > ParkingArrival)
+        while (VectorMath.DistanceXY(Node.Position, target.Position) > ParkingArrival)
         {
-            Node.Position = MoveTowards(Node.Position, target.Position, ParkingStep);
+            Node.Position = VectorMath.MoveTowards(Node.Position, target.Position, ParkingStep);
             yield return new WaitForSeconds(0.02f);
         }
         if (ObjectAnimateWhenTargetReached && activeGameobject != null)
@@ -173,15 +173,6 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         if (setItemScaleWhenTargetReached) Node.LocalScale = itemReachedScale;
         if (Node.ChildCount > 1) Node.GetChild(1).SetActive(true);
         Level.DeactivateInnerItemsMovement();
-    }
-
-    static float DistanceXY(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-
-    static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        var length = delta.Length();
-        return length <= maxStep || length == 0f ? to : from + delta / length * maxStep;
     }
 
     // ---- tapping ----

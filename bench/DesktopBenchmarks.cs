@@ -90,7 +90,7 @@ public static class DesktopBenchmarks
         var started = Process.GetCurrentProcess().StartTime;
         GameScenes.StartArgs([]);
         var options = new ProgramOptions { Size = (720, 1280), Uncapped = true };
-        using var app = DesktopApp.Open(options, Desktop.Program.RegisterScenes);
+        using var app = DesktopApp.Open(options, () => Desktop.Program.RegisterScenes());
         if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("startup: needs a display (xvfb-run)"); return; }
         int frames = 0;
         do app.Frame(Step);

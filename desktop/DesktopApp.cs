@@ -103,15 +103,26 @@ public sealed class DesktopApp : IDisposable
         return true;
     }
 
-    /// <summary>Renders every scene of the build list for a number of frames and saves each as NAME.png.</summary>
+    /// <summary>Renders every scene of the build list until its sprites are all drawn (or for --frames frames) and
+    /// saves each as NAME.png.</summary>
     int RenderAllScenes(string folder)
     {
-        int frames = Math.Max(options.Frames, 30), failures = 0;
+        const int SettleFrames = 3, MaxFrames = 300;
+        int failures = 0;
         for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
         {
             string name = SceneManager.NameOf(index);
             SceneManager.LoadNow(index);
-            for (int frame = 0; frame < frames; frame++) Frame(1f / 60f);
+            if (options.Frames > 0)
+                for (int frame = 0; frame < options.Frames; frame++) Frame(1f / 60f);
+            else
+                for (int frame = 0; frame < MaxFrames; frame++)
+                {
+                    Frame(1f / 60f);
+                    if (frame + 1 < SettleFrames || !textures.Settled) continue;
+                    Frame(1f / 60f);
+                    break;
+                }
             if (!canvas.SaveScreenshot(Path.Combine(folder, name + ".png"))) failures++;
             Console.WriteLine($"scene {index} '{name}': {renderer.LastGraphicCount} graphics");
         }
@@ -123,12 +134,23 @@ public sealed class DesktopApp : IDisposable
     {
         bool fixedStep = options.Frames > 0;
         if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
+        var control = options.Control ? ConsoleControl.Start() : null;
+        int quitAskedAt = -1, settledAt = -1;
         for (int frame = 0; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
             Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
             if (frame == 0) FirstFrameTime = clock.Elapsed;
+            control?.Report(frame > 1 && textures.Settled, window.Letterbox);
             if (fixedStep && frame + 1 >= options.Frames) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
+            if (control is { QuitAsked: true })
+            {
+                // A few more frames, so what was done just before shows, with every sprite drawn, in the screenshot.
+                if (quitAskedAt < 0) quitAskedAt = frame;
+                settledAt = !textures.Settled ? -1 : settledAt < 0 ? frame : settledAt;
+                if (frame >= quitAskedAt + 2 && settledAt >= 0 && frame > settledAt) break;
+                if (frame >= quitAskedAt + 120) break;
+            }
         }
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
         Runtime.SendApplicationQuit();

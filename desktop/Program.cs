@@ -18,14 +18,16 @@ static class Program
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
-        return DesktopApp.Run(options, RegisterScenes);
+        var host = DesktopHostSettings.FromEnvironment();
+        if (options.VideoSeconds is { } video) host = host with { VideoSeconds = video };
+        return DesktopApp.Run(options, () => RegisterScenes(host));
     }
 
     /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
     /// after it (open it with --scene Showcase).</summary>
-    internal static void RegisterScenes()
+    internal static void RegisterScenes(DesktopHostSettings? host = null)
     {
-        DesktopHost.Install();
+        DesktopHost.Install(host);
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
     }

@@ -22,6 +22,10 @@ public sealed record ProgramOptions
     public bool Help { get; init; }
     /// <summary>Run as fast as possible (no frame cap): benchmarks.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>Take commands on standard input and report on standard output (<see cref="ConsoleControl"/>): tests.</summary>
+    public bool Control { get; init; }
+    /// <summary>How long the desktop host's rewarded video plays; null for the host's own length.</summary>
+    public float? VideoSeconds { get; init; }
     public List<string> Problems { get; } = new();
 
     public const string Usage = """
@@ -32,9 +36,13 @@ public sealed record ProgramOptions
           --frames N           render N frames, then quit (fixed 1/60 s steps)
           --quit-after SECONDS run in real time for this long, then quit
           --screenshot FILE    after the last frame, save the canvas as a PNG
-          --all-scenes DIR     render each scene of the build list (30 frames, or --frames) into DIR/NAME.png
+          --all-scenes DIR     render each scene of the build list (until its sprites are drawn, or --frames
+                               frames) into DIR/NAME.png
           --write-sounds DIR   write every sound of the sound bank as a WAV file and quit
           --uncapped           do not cap the frame rate at 60
+          --video-seconds S    the rewarded video lasts S seconds
+          --control            take commands on standard input ("quit") and report readiness, input and window
+                               size on standard output (for tests that drive the window)
         """;
 
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -61,6 +69,12 @@ public sealed record ProgramOptions
                 case "--patient": Next(); break; // read by the game's start-up
                 case "--write-sounds": options = options with { WriteSounds = Next() }; break;
                 case "--uncapped": options = options with { Uncapped = true }; break;
+                case "--control": options = options with { Control = true }; break;
+                case "--video-seconds":
+                    if (float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0)
+                        options = options with { VideoSeconds = v };
+                    else options.Problems.Add("--video-seconds needs a number of seconds");
+                    break;
                 case "--all-scenes": options = options with { AllScenes = Next() }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--size":
@@ -71,7 +85,8 @@ public sealed record ProgramOptions
                 default: options.Problems.Add($"unknown option '{arg}'"); break;
             }
         }
-        if (options.Screenshot != null && options.Frames == 0 && options.QuitAfter == 0) options = options with { Frames = 3 };
+        if (options.Screenshot != null && options.Frames == 0 && options.QuitAfter == 0 && !options.Control)
+            options = options with { Frames = 3 };
         return options;
     }
 

@@ -93,10 +93,11 @@ public sealed class DesktopApp : IDisposable
             Log.Always(LogLevel.Error, "No scenes are registered.");
             return false;
         }
-        int index = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
+        // The game's scenes open through its start scene, which goes on to the start choice.
+        int index = options.DirectScene == null ? 0 : SceneManager.IndexOf(options.DirectScene);
         if (index < 0)
         {
-            Log.Always(LogLevel.Error, $"Scene '{options.Scene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
+            Log.Always(LogLevel.Error, $"Scene '{options.DirectScene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
             index = 0;
         }
         SceneManager.LoadNow(index);

@@ -9,15 +9,11 @@ static class Program
     static int Main(string[] args)
     {
         var options = ProgramOptions.Parse(args);
-        // The game's scenes open through its start scene (the framework and the game-wide state come first), which
-        // reads --scene and --patient itself; only the showcase opens directly.
-        if (options.Scene == ShowcaseScene.Name) args = [.. args.Where(a => a != "--scene" && a != ShowcaseScene.Name)];
-        else options = options with { Scene = null };
-        GameScenes.StartArgs(args);
         foreach (var problem in options.Problems) Console.Error.WriteLine(problem);
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
+        GameScenes.Choose(options.Start);
         var host = DesktopHostSettings.FromEnvironment();
         if (options.VideoSeconds is { } video) host = host with { VideoSeconds = video };
         return DesktopApp.Run(options, () => RegisterScenes(host));

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Desktop.Showcase;
 
 namespace Desktop;
 
-/// <summary>The command line of the program. Unknown options are reported and ignored.</summary>
+/// <summary>The command line of the program, read once at start-up. Unknown options are reported and ignored.</summary>
 public sealed record ProgramOptions
 {
     /// <summary>Render this many frames (at a fixed 1/60 s each), then quit; 0 runs until the window closes.</summary>
@@ -11,8 +12,11 @@ public sealed record ProgramOptions
     public double QuitAfter { get; init; }
     /// <summary>Where to write a PNG of the canvas after the last frame.</summary>
     public string? Screenshot { get; init; }
-    /// <summary>The scene to open instead of the first of the build list.</summary>
+    /// <summary>The scene asked for: one of the game's, which opens through the start scene, or a desktop one
+    /// (the showcase), which opens directly.</summary>
     public string? Scene { get; init; }
+    /// <summary>The patient to treat first.</summary>
+    public int Patient { get; init; }
     /// <summary>A window size that is used as given and not remembered.</summary>
     public (int Width, int Height)? Size { get; init; }
     /// <summary>Write the sound bank's clips into this folder and quit.</summary>
@@ -27,6 +31,12 @@ public sealed record ProgramOptions
     /// <summary>How long the desktop host's rewarded video plays; null for the host's own length.</summary>
     public float? VideoSeconds { get; init; }
     public List<string> Problems { get; } = new();
+
+    /// <summary>What the game's start scene goes on to.</summary>
+    public StartChoice Start => new() { Scene = StartChoice.CanOpen(Scene) ? Scene! : GameScenes.Level, Patient = Patient };
+
+    /// <summary>The scene the window opens instead of the game's start scene: one that is not the game's.</summary>
+    public string? DirectScene => Scene == null || StartChoice.CanOpen(Scene) ? null : Scene;
 
     public const string Usage = """
         usage: TinyClinic [--scene NAME] [--patient N] [--size WxH] [--frames N] [--screenshot FILE.png] [--write-sounds DIR]
@@ -65,8 +75,16 @@ public sealed record ProgramOptions
                         options = options with { QuitAfter = s };
                     else options.Problems.Add("--quit-after needs a number of seconds");
                     break;
-                case "--scene": options = options with { Scene = Next() }; break;
-                case "--patient": Next(); break; // read by the game's start-up
+                case "--scene":
+                    string? scene = Next();
+                    if (scene == ShowcaseScene.Name || StartChoice.CanOpen(scene)) options = options with { Scene = scene };
+                    else options.Problems.Add($"unknown scene '{scene}'; opening {GameScenes.Level}");
+                    break;
+                case "--patient":
+                    if (int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int patient) && StartChoice.IsPatient(patient))
+                        options = options with { Patient = patient };
+                    else options.Problems.Add($"--patient needs a patient from 0 to {StartChoice.LastPatient}; taking patient 0");
+                    break;
                 case "--write-sounds": options = options with { WriteSounds = Next() }; break;
                 case "--uncapped": options = options with { Uncapped = true }; break;
                 case "--control": options = options with { Control = true }; break;

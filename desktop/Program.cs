@@ -1,6 +1,7 @@
 using Desktop.Audio;
 using Desktop.Host;
 using Desktop.Showcase;
+using Engine;
 
 namespace Desktop;
 
@@ -18,7 +19,16 @@ static class Program
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
-        return DesktopApp.Run(options, RegisterScenes);
+        Log.File = new LogFile(Application.PersistentDataPath);
+        using var signals = new QuitSignals();
+        try
+        {
+            return DesktopApp.Run(options, RegisterScenes);
+        }
+        finally
+        {
+            Log.FlushRepeats();
+        }
     }
 
     /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
@@ -36,8 +46,16 @@ static class Program
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var bank = SoundBank.Create();
         Console.WriteLine($"sound bank: {bank.Clips.Count} clips in {watch.ElapsedMilliseconds} ms");
-        Directory.CreateDirectory(folder);
-        foreach (var (name, wav) in bank.Clips) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var (name, wav) in bank.Clips) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot write the sounds into '{folder}': {e.Message}");
+            return 2;
+        }
         return 0;
     }
 }

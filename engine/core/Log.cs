@@ -29,8 +29,15 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception, string where) =>
-        Write(LogLevel.Error, $"{where}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
+    /// <summary>Raised for each exception logged, with its one-line summary (where, type, message).</summary>
+    public static event Action<string>? ExceptionLogged;
+
+    public static void Exception(Exception exception, string where)
+    {
+        var summary = $"{where}: {exception.GetType().Name}: {exception.Message}";
+        Write(LogLevel.Error, $"{summary}\n{exception.StackTrace}");
+        ExceptionLogged?.Invoke(summary);
+    }
 
     /// <summary>Lines a player must see even with the log off, info ones included (no display, a crash).</summary>
     public static void Always(LogLevel level, string message)
@@ -88,5 +95,6 @@ public static class Log
         Sink = DefaultSink;
         File = null;
         Written = null;
+        ExceptionLogged = null;
     }
 }

@@ -18,6 +18,20 @@ public class OptionsTests
     }
 
     [Theory]
+    [InlineData("--scene")]
+    [InlineData("--patient")]
+    [InlineData("--screenshot")]
+    [InlineData("--size")]
+    [InlineData("--write-sounds")]
+    public void An_option_without_its_value_says_so_and_leaves_the_next_option_alone(string option)
+    {
+        var o = ProgramOptions.Parse([option, "--frames", "5"]);
+        Assert.Equal([$"{option} needs a value"], o.Problems);
+        Assert.Equal(5, o.Frames);
+        Assert.Equal([$"{option} needs a value"], ProgramOptions.Parse([option]).Problems);
+    }
+
+    [Theory]
     [InlineData("abc", 1, -1, 0)]
     [InlineData("abc", 0, -1, 0)]
     [InlineData("abc", 3, 1, 3)]

@@ -74,6 +74,7 @@ public sealed class DesktopHost : IAndroidActivity
     public static DesktopHost Install(DesktopHostSettings? settings = null)
     {
         DesktopHost host = new(settings ?? DesktopHostSettings.FromEnvironment());
+        host.Reminders.StartWatching();
         AndroidBridge.ActivityProvider = () => host.EnsureRoot();
         host.EnsureRoot();
         return host;

@@ -36,6 +36,8 @@ static class Program
     internal static void RegisterScenes()
     {
         DesktopHost.Install();
+        // Said at start, with the notice the host installed, rather than at the first save.
+        KeyValueStore.CheckWritable();
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
     }

@@ -75,6 +75,7 @@ public sealed class DesktopHost : IAndroidActivity
     {
         DesktopHost host = new(settings ?? DesktopHostSettings.FromEnvironment());
         host.Reminders.StartWatching();
+        SaveNotice.Install();
         AndroidBridge.ActivityProvider = () => host.EnsureRoot();
         host.EnsureRoot();
         return host;

@@ -12,6 +12,7 @@ public sealed class LogFile
 {
     public const string FileName = "tinyclinic.log";
     public const int MaxLineChars = 4000;
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     readonly object gate = new();
     readonly string folder;
@@ -43,7 +44,7 @@ public sealed class LogFile
                 Directory.CreateDirectory(folder);
                 var info = new FileInfo(Path);
                 if (info.Exists && info.Length + line.Length > maxBytes) Rotate();
-                File.AppendAllText(Path, line, Encoding.UTF8);
+                File.AppendAllText(Path, line, Utf8);
                 unwritableReported = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

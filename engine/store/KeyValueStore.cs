@@ -65,6 +65,30 @@ public static class KeyValueStore
         dirty = true;
     }
 
+    /// <summary>Finds out at start whether progress can be saved (a probe file written and removed), so a player
+    /// hears it then and not at the first save; a failure is reported as a failing save is.</summary>
+    public static void CheckWritable()
+    {
+        var probe = FilePath + ".probe";
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportSaveFailure(FilePath, e);
+        }
+    }
+
+    static void ReportSaveFailure(string path, Exception e)
+    {
+        if (saveFailing) return;
+        saveFailing = true;
+        Log.Error($"Progress cannot be saved to {path} ({e.Message}); the game goes on and tries again at the next save.");
+        SaveFailed?.Invoke(e.Message);
+    }
+
     /// <summary>Writes the store to disk if anything changed since the last save.</summary>
     public static void Save()
     {
@@ -86,10 +110,7 @@ public static class KeyValueStore
             try { File.Delete(temp); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
-            if (saveFailing) return;
-            saveFailing = true;
-            Log.Error($"Progress cannot be saved to {path} ({e.Message}); the game goes on and tries again at the next save.");
-            SaveFailed?.Invoke(e.Message);
+            ReportSaveFailure(path, e);
         }
     }
 

@@ -31,6 +31,19 @@ public class OptionsTests
         Assert.Equal([$"{option} needs a value"], ProgramOptions.Parse([option]).Problems);
     }
 
+    [Fact]
+    public void Writing_the_sounds_into_a_folder_that_cannot_be_made_says_so_and_exits_2()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, output) = DesktopProgram.Run(["--write-sounds", Path.Combine(file, "sounds")]);
+            Assert.Equal(2, code);
+            Assert.Contains("Cannot write the sounds into", output);
+        }
+        finally { File.Delete(file); }
+    }
+
     [Theory]
     [InlineData("abc", 1, -1, 0)]
     [InlineData("abc", 0, -1, 0)]

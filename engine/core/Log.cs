@@ -63,7 +63,7 @@ public static class Log
             }
             FlushRepeats();
             previous = (level, message);
-            Sink(level, message);
+            Sink(level, LogFile.Redact(message));
             File?.Write(level, message);
         }
     }

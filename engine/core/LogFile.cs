@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Engine;
 
@@ -6,19 +7,21 @@ namespace Engine;
 /// The log file in the data folder: warnings, errors and the lines a player must see, whatever the log switch says,
 /// so a failure on a player's machine can be read afterwards. Bounded: when the file passes its size it becomes
 /// ".1" (and ".1" becomes ".2" …), the oldest goes. Lines are cut to a length, and the home folder is written as "~"
-/// so no user name reaches the file.
+/// so no user name reaches the file; anything shaped like an identity-card number (17 digits and a check character)
+/// is masked, since the play-time protection handles them.
 /// </summary>
 public sealed class LogFile
 {
     public const string FileName = "tinyclinic.log";
     public const int MaxLineChars = 4000;
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly Regex IdentityNumber = new(@"(?<![0-9])[0-9]{17}[0-9Xx](?![0-9A-Za-z])", RegexOptions.Compiled);
 
     readonly object gate = new();
     readonly string folder;
     readonly long maxBytes;
     readonly int keptFiles;
-    readonly string? home;
+    static readonly string? Home = HomeFolder();
     bool unwritableReported;
 
     public LogFile(string folder, long maxBytes = 256 * 1024, int keptFiles = 3)
@@ -26,9 +29,13 @@ public sealed class LogFile
         this.folder = folder;
         this.maxBytes = maxBytes;
         this.keptFiles = keptFiles;
+    }
+
+    static string? HomeFolder()
+    {
         var profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         // A home of "/" would turn every path into "~"-noise and hides nothing.
-        home = profile.Length > 1 ? profile.TrimEnd('/', '\\') : null;
+        return profile.Length > 1 ? profile.TrimEnd('/', '\\') : null;
     }
 
     public string Path => System.IO.Path.Combine(folder, FileName);
@@ -36,7 +43,7 @@ public sealed class LogFile
     /// <summary>Appends one line; a file that cannot be written is reported once on the error stream and skipped.</summary>
     public void Write(LogLevel level, string message)
     {
-        var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss}Z [{level}] {Clean(message)}\n";
+        var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss}Z [{level}] {Redact(message)}\n";
         lock (gate)
         {
             try
@@ -79,9 +86,11 @@ public sealed class LogFile
         File.Move(Path, Older(1));
     }
 
-    string Clean(string message)
+    /// <summary>The line as it may leave the program: no home folder, no identity number, bounded.</summary>
+    public static string Redact(string message)
     {
-        if (home != null) message = message.Replace(home + System.IO.Path.DirectorySeparatorChar, "~" + System.IO.Path.DirectorySeparatorChar);
+        if (Home != null) message = message.Replace(Home + System.IO.Path.DirectorySeparatorChar, "~" + System.IO.Path.DirectorySeparatorChar);
+        message = IdentityNumber.Replace(message, "[identity number]");
         return message.Length <= MaxLineChars ? message : message[..MaxLineChars] + $" … ({message.Length - MaxLineChars} more characters)";
     }
 }

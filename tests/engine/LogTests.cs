@@ -17,6 +17,7 @@ public class LogTests
         Log.Info("debugging detail");
         for (var i = 0; i < 3; i++) Log.Error("Update failed");
         Log.Warning($"cannot read {Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)}/secret-name/window.txt");
+        Log.Error("verification of 11010519491231002X failed");
 
         Assert.Equal(["Error: Update failed", "Error: (the line above was repeated 2 more times)"], stream.Take(2));
         Assert.DoesNotContain(stream, l => l.Contains("debugging"));
@@ -24,6 +25,7 @@ public class LogTests
         Assert.Contains("[Error] Update failed", file);
         Assert.Contains("~/secret-name/window.txt", file);
         Assert.DoesNotContain("debugging", file);
+        Assert.Contains("verification of [identity number] failed", file);
     }
 
     [Fact]

@@ -192,6 +192,8 @@ public sealed class SoundManager : Component
         _ => null,
     };
 
+    static SoundManager() => ResetRegistry.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         musicOn = 1;

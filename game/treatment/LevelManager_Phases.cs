@@ -178,6 +178,8 @@ public sealed partial class LevelManager
     static Animator? FirstChildAnimator(Node? holder) =>
         holder != null && holder.ChildCount > 0 ? holder.GetChild(0).GetComponent<Animator>() : null;
 
+    static LevelManager() => ResetRegistry.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         levelManager = null;

@@ -20,6 +20,9 @@ static class Program
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
         Log.File = new LogFile(Application.PersistentDataPath);
+        // A crash, too, leaves its line in the log file a player can send us.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Log.Always(LogLevel.Error, $"Tiny Clinic stopped on an unexpected error: {e.ExceptionObject}");
         using var signals = new QuitSignals();
         try
         {

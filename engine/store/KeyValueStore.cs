@@ -102,7 +102,7 @@ public static class KeyValueStore
             File.Move(temp, path, overwrite: true);
             dirty = false;
             mainFileSound = true;
-            if (saveFailing) Log.Warning($"Progress is saved again ({path}).");
+            if (saveFailing) Log.Always(LogLevel.Info, $"Progress is saved again ({path}).");
             saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -122,10 +122,12 @@ public sealed class DesktopApp : IDisposable
     int Loop(Stopwatch clock)
     {
         bool fixedStep = options.Frames > 0;
-        if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
+        var pacer = options.Uncapped || fixedStep ? null : new FramePacer();
+        float delta = 1f / 60f;
         for (int frame = 0; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
-            Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
+            Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f));
+            delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             if (frame == 0) FirstFrameTime = clock.Elapsed;
             if (fixedStep && frame + 1 >= options.Frames) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;

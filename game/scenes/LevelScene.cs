@@ -133,8 +133,18 @@ public static class LevelScene
     static PopupParts BuildHeartbeatPopup(Node popups, MenuManager menus)
     {
         var popup = PopupPrefab.Build("HeartbeatPopup", popups, menus);
-        var heart = Ui.Image("HeartBeat", popup.Body, "heart_beat", 0, -10, 360, 360).Node;
-        Ui.Animator(heart, Clips.Pulse("HeartBeating", 0.8f, 0.1f));
+        var heart = Ui.Image("HeartBeat", popup.Body, "heart_beat", 0, -10, 360, 360, takesPresses: true).Node;
+        // Lub-dub on its own; a tap gives one big beat at once. Every beat counts toward closing the popup.
+        Ui.Animator(heart,
+            new AnimationClip(HeartbeatHeart.BeatingState, 0.9f, loop: true)
+                .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.1f, 1.12f), new Key(0.25f, 1), new Key(0.35f, 1.06f), new Key(0.5f, 1))
+                .Event(0, nameof(HeartbeatHeart.Beat)),
+            new AnimationClip(HeartbeatHeart.TappedState, 0.5f)
+                .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.3f), new Key(0.3f, 0.95f), new Key(0.5f, 1))
+                .Event(0, nameof(HeartbeatHeart.Beat))
+                .Event(0.5f, nameof(HeartbeatHeart.KeepBeating)));
+        heart.AddComponent<ReplayOnEnable>().state = HeartbeatHeart.BeatingState;
+        heart.AddComponent<HeartbeatHeart>().close = popup.Close;
         return popup;
     }
 

@@ -137,6 +137,12 @@ public sealed class TreatmentBot
         WaitFor(() => menus.popupFullyOpened, $"the popup of {opener} to open");
         var popup = menus.currentPopUpMenu!.Node;
         FinishSubItems(popup);
+        // The heartbeat popup closes itself after a few beats.
+        if (popup.GetComponentInChildren<HeartbeatHeart>() != null)
+        {
+            WaitFor(() => !menus.popupOpened, $"the popup of {opener} to close itself");
+            return;
+        }
         var button = popup.FindChild("AnimationHolder/Body/Button");
         var close = button == null ? null : Enumerable.Range(0, button.ChildCount).Select(button.GetChild).LastOrDefault(c => c.ActiveInHierarchy);
         if (close == null) throw new InvalidOperationException($"The popup of {opener} has no close button.");

@@ -25,6 +25,7 @@ public static class LevelScene
         LevelManager Level() => level!;
 
         Ui.Layer("Background", canvas, "room_background");
+        RoomProps.Build(canvas);
         var characterHolder = Ui.Full("CharacterHolder", canvas);
         var spots = Ui.Full("PatientSpots", canvas);
         var sewingWound = Ui.Image("SewingWound", spots, "injury_wound", 0, 0, 90, 90);
@@ -45,6 +46,7 @@ public static class LevelScene
         var popups = Ui.Full("PopUps", canvas);
         var heartbeat = BuildHeartbeatPopup(popups, menus);
         var firstAid = BuildFirstAidPopup(popups, menus);
+        var hint = LevelHud.BuildIdleHint(canvas);
         var loading = LoadingOverlayPrefab.Build(canvas);
 
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
@@ -86,6 +88,7 @@ public static class LevelScene
         level.menuManager = menus;
         level.allItems = tools;
         level.finishedItemsMarkers = markers;
+        hint.level = level;
     }
 
     /// <summary>The strip of phases that slides left one screen per phase; it holds the tools and the four shared

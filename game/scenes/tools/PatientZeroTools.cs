@@ -166,7 +166,10 @@ public static class PatientZeroTools
         hint.Node.SetActive(false);
 
         var taping = looks.Tool.AddComponent<TapingItem>();
-        taping.anim = ToolClips.ToolAnimator(looks, null, ToolClips.Tap("ReflexHammerTap"), ToolClips.FinalTap("ReflexHammerTapingFinal"));
+        // The last tap's swing reaches the knee and the leg kicks.
+        looks.Tool.AddComponent<ToolReachesPatient>();
+        taping.anim = ToolClips.ToolAnimator(looks, null, ToolClips.Tap("ReflexHammerTap"),
+            ToolClips.FinalTap("ReflexHammerTapingFinal").Event(0.15f, nameof(ToolReachesPatient.KickPatientLeg)));
         taping.tutorialObjectHolder = parts.TutorialPanel;
         taping.buttonsHolder = parts.ButtonsHolder;
         taping.tutorialImageHolder = parts.TutorialImage;

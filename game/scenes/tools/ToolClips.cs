@@ -83,6 +83,23 @@ public static class ToolClips
             .Track(slotPath, AnimProperty.Active, Key.Bool(0, true))
             .Track(slotPath, AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.15f), new Key(0.35f, 1));
 
+    /// <summary>A target's "Active" state that pops in its slot's sprite and a reading: a gauge whose column falls
+    /// from fever red to a calm green over about four seconds, then the gauge gives a happy bounce.</summary>
+    public static AnimationClip SlotWithReading(string targetName, string slotPath, string gaugePath, string columnPath, string bulbPath)
+    {
+        var fever = Color.FromHex("#FF6F91");
+        var calm = Color.FromHex("#7ED957");
+        return new AnimationClip(targetName + "Active", 4.6f)
+            .Track(slotPath, AnimProperty.Active, Key.Bool(0, true))
+            .Track(slotPath, AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.15f), new Key(0.35f, 1))
+            .Track(gaugePath, AnimProperty.Active, Key.Bool(0, true))
+            .Track(gaugePath, AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.1f), new Key(0.35f, 1f), new Key(4.2f, 1f),
+                new Key(4.35f, 1.15f), new Key(4.6f, 1f))
+            .Track(columnPath, AnimProperty.ScaleY, new Key(0, 0.95f), new Key(1.2f, 0.95f), new Key(4.2f, 0.45f))
+            .Track(columnPath, AnimProperty.Color, Key.Col(0, fever), Key.Col(1.2f, fever), Key.Col(4.2f, calm))
+            .Track(bulbPath, AnimProperty.Color, Key.Col(0, fever), Key.Col(1.2f, fever), Key.Col(4.2f, calm));
+    }
+
     /// <summary>A ring that pulses a few times over the spot and fades out.</summary>
     public static AnimationClip RingPulse(string targetName, string ringPath) =>
         new AnimationClip(targetName + "Active", 2f)

@@ -18,32 +18,11 @@ public interface IInputSource
     void TakeButtonChanges(List<bool> changes) { }
 }
 
-/// <summary>Input driven by code: tests and bots set the pointer directly.</summary>
-public sealed class ScriptedInput : IInputSource
+/// <summary>No device: nothing held, nothing typed. What the engine reads until a window or a test plugs in.</summary>
+internal sealed class NoInput : IInputSource
 {
-    public Vector2 PointerPosition { get; set; }
-    public bool PointerHeld { get; set; }
-    public bool EscapePressed { get; set; }
-    public string Typed { get; set; } = "";
-    readonly List<bool> changes = new();
-
-    /// <summary>A press and release that both happen before the next frame, as a quick tap does.</summary>
-    public void QuickPress()
-    {
-        changes.Add(true);
-        changes.Add(false);
-    }
-
-    public void TakeButtonChanges(List<bool> into)
-    {
-        into.AddRange(changes);
-        changes.Clear();
-    }
-
-    public string TakeTypedText()
-    {
-        var t = Typed;
-        Typed = "";
-        return t;
-    }
+    public Vector2 PointerPosition => Vector2.Zero;
+    public bool PointerHeld => false;
+    public bool EscapePressed => false;
+    public string TakeTypedText() => "";
 }

@@ -15,7 +15,7 @@ public static class Input
     // still has its down frame and its up frame.
     static readonly List<bool> pendingChanges = new();
 
-    public static IInputSource Source { get; set; } = new ScriptedInput();
+    public static IInputSource Source { get; set; } = new NoInput();
 
     public static Vector2 MousePosition { get; private set; }
     public static Vector2 PointerDelta { get; private set; }
@@ -75,7 +75,7 @@ public static class Input
     internal static void Reset()
     {
         pendingChanges.Clear();
-        Source = new ScriptedInput();
+        Source = new NoInput();
         lastPosition = MousePosition = PointerDelta = Vector2.Zero;
         wasHeld = PointerHeld = PointerDown = PointerUp = EscapeDown = false;
         first = true;

@@ -15,7 +15,7 @@ public static class ToolClips
     {
         var idle = Rest(looks, looks.Tool.Name + "Idle");
         extraRestTracks?.Invoke(idle);
-        var animator = Ui.Animator(looks.Tool, idle, Blinking(looks));
+        var animator = Ui.Animator(looks.Tool, idle, Blinking(looks), Wobble());
         foreach (var clip in states) animator.AddState(clip.Name, clip);
         return animator;
     }
@@ -48,6 +48,12 @@ public static class ToolClips
             .Track(Graphics, AnimProperty.Alpha, alpha.ToArray())
             .Track(Graphics, AnimProperty.Scale, scale.ToArray());
     }
+
+    /// <summary>The happy wobble of a finished tool that is pressed.</summary>
+    static AnimationClip Wobble() =>
+        new AnimationClip(ItemDragScript.ToolWobbleState, 0.5f)
+            .Track(Graphics, AnimProperty.Rotation, new Key(0, 0), new Key(0.1f, -10), new Key(0.22f, 8), new Key(0.35f, -4), new Key(0.5f, 0))
+            .Track(Graphics, AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.14f), new Key(0.5f, 1));
 
     /// <summary>Scrubbing back and forth.</summary>
     public static AnimationClip Rub(string name) =>

@@ -136,6 +136,8 @@ public static class LevelScene
     static PopupParts BuildHeartbeatPopup(Node popups, MenuManager menus)
     {
         var popup = PopupPrefab.Build("HeartbeatPopup", popups, menus);
+        // A close-up of the patient's chest, in the patient's colour, with the heart beating in it.
+        Ui.Image("CloseupChest", popup.Body, "closeup_knee", 0, 0, 460, 460).Node.AddComponent<PatientTint>();
         var heart = Ui.Image("HeartBeat", popup.Body, "heart_beat", 0, -10, 360, 360, takesPresses: true).Node;
         // Lub-dub on its own; a tap gives one big beat at once. Every beat counts toward closing the popup.
         Ui.Animator(heart,
@@ -154,7 +156,9 @@ public static class LevelScene
     static PopupParts BuildFirstAidPopup(Node popups, MenuManager menus)
     {
         var popup = PopupPrefab.Build("FirstAidPopup", popups, menus);
-        Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 20, 440, 440);
+        var knee = Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 20, 440, 440).Node;
+        knee.AddComponent<PatientTint>();
+        Ui.Image("Sore", knee, "closeup_knee_sore", 0, 0, 440, 440);
         return popup;
     }
 }

@@ -23,6 +23,7 @@ public static class LevelScene
         var menus = canvas.AddComponent<MenuManager>();
         LevelManager? level = null;
         LevelManager Level() => level!;
+        PatientCelebration? celebration = null;
 
         Ui.Layer("Background", canvas, "room_background");
         RoomProps.Build(canvas);
@@ -32,7 +33,7 @@ public static class LevelScene
         sewingWound.Node.SetActive(false);
 
         Ui.Rect("TopLimit", canvas, 0, TopLimitY, 10, 10);
-        var hud = LevelHud.BuildTopBar(canvas, Level, menus);
+        var hud = LevelHud.BuildTopBar(canvas, Level, menus, () => celebration!);
         var clock = LevelHud.BuildClock(canvas);
         var hand = LevelHud.BuildHand(canvas, Level);
 
@@ -47,6 +48,7 @@ public static class LevelScene
         var heartbeat = BuildHeartbeatPopup(popups, menus);
         var firstAid = BuildFirstAidPopup(popups, menus);
         var hint = LevelHud.BuildIdleHint(canvas);
+        celebration = LevelHud.BuildCelebration(canvas);
         var loading = LoadingOverlayPrefab.Build(canvas);
 
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);

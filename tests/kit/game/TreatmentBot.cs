@@ -47,7 +47,7 @@ public sealed class TreatmentBot
         var nextPatient = level.nextPatientButton!;
         WaitFor(() => nextPatient.ActiveInHierarchy, "the next-patient button");
         h.Click(nextPatient);
-        WaitFor(() => SceneManager.ActiveSceneName == "CharacterSelect", "the patient selection after the treatment", 4f);
+        WaitFor(() => SceneManager.ActiveSceneName == "CharacterSelect", "the patient selection after the treatment", 4f + PatientCelebration.Seconds);
     }
 
     static bool ScreenIsHandedBack()

@@ -145,7 +145,7 @@ public static class LevelScene
         Ui.Animator(heart,
             new AnimationClip(HeartbeatHeart.BeatingState, 0.9f, loop: true)
                 .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.1f, 1.12f), new Key(0.25f, 1), new Key(0.35f, 1.06f), new Key(0.5f, 1))
-                .Event(0, nameof(HeartbeatHeart.Beat)),
+                .Event(0.1f, nameof(HeartbeatHeart.Beat)),
             new AnimationClip(HeartbeatHeart.TappedState, 0.5f)
                 .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.3f), new Key(0.3f, 0.95f), new Key(0.5f, 1))
                 .Event(0, nameof(HeartbeatHeart.Beat))

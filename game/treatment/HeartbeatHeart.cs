@@ -10,7 +10,7 @@ public sealed class HeartbeatHeart : Component, IPointerDownHandler
     public const string BeatingState = "HeartBeating";
     public const string TappedState = "HeartTapped";
 
-    public int beatsBeforeClose = 5;
+    public int beatsBeforeClose = 6;
     public Button? close;
     int beats;
     bool closed;
@@ -38,5 +38,8 @@ public sealed class HeartbeatHeart : Component, IPointerDownHandler
     }
 
     /// <summary>Animation event at the end of a tapped beat.</summary>
-    public void KeepBeating() => GetComponent<Animator>()?.Play(BeatingState);
+    public void KeepBeating() => GetComponent<Animator>()?.Play(BeatingState, 0, ResumeAt);
+
+    // Back into the beat past its lub, so the next beat comes a full beat after the tapped one.
+    const float ResumeAt = 0.3f;
 }

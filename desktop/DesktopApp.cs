@@ -181,6 +181,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        input.Dispose();
         renderer.Dispose();
         textures.Dispose();
         fonts.Dispose();

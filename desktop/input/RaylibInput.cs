@@ -10,12 +10,15 @@ namespace Desktop.Input;
 /// The mouse (or a touch) and the keyboard, mapped onto the virtual screen. Typed text follows the engine's
 /// convention: characters as typed, '\b' for backspace, '\n' for enter; Ctrl+V (or Shift+Insert) pastes the
 /// clipboard's text. Keys come from raylib's queue of pressed keys, so a key pressed and released between two
-/// frames still counts. The mouse button has no such queue in raylib, so the frame pacer calls
-/// <see cref="Sample"/> every millisecond or so between frames: each change of the button is kept, and a click
-/// shorter than a frame still reaches the game (only one pressed and released within one sample is lost).
+/// frames still counts. The mouse button has no such queue in raylib: on X the button's changes come from an
+/// <see cref="X11ButtonRecorder"/>, which sees them even while a frame is drawn; elsewhere the frame pacer calls
+/// <see cref="Sample"/> about every millisecond between frames. Either way a click shorter than a frame still
+/// reaches the game.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
+    readonly X11ButtonRecorder? recorder = X11ButtonRecorder.TryStart();
+    readonly List<bool> recorded = new();
     readonly StringBuilder typed = new();
     readonly List<KeyboardKey> pressedKeys = new();
     readonly List<KeyboardKey> queuedKeys = new();
@@ -36,6 +39,7 @@ public sealed class RaylibInput : IInputSource
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         PointerPosition = letterbox.ToVirtual(window);
         Sample();
+        if (recorder != null) TakeRecordedChanges();
         PointerHeld = buttonDown;
 
         ReadKeys();
@@ -56,15 +60,37 @@ public sealed class RaylibInput : IInputSource
     /// pressed keys and typed characters.</summary>
     public void Sample()
     {
-        bool down = Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != buttonDown) buttonChanges.Add(down);
-        buttonDown = down;
+        if (recorder == null)
+        {
+            bool down = Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (down != buttonDown) buttonChanges.Add(down);
+            buttonDown = down;
+        }
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
             queuedKeys.Add(key);
         // raylib hands out at most 16 characters per call: drain the queue.
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127) typed.Append(char.ConvertFromUtf32(c));
     }
+
+    // The X server reports the button wherever the pointer is: a press counts only over our window.
+    void TakeRecordedChanges()
+    {
+        bool overWindow = Raylib.IsCursorOnScreen();
+        recorded.Clear();
+        recorder!.TakeChanges(recorded);
+        foreach (var down in recorded) Change(down, overWindow);
+        Change(recorder.Down, overWindow);
+    }
+
+    void Change(bool down, bool overWindow)
+    {
+        if (down == buttonDown || (down && !overWindow)) return;
+        buttonChanges.Add(down);
+        buttonDown = down;
+    }
+
+    public void Dispose() => recorder?.Dispose();
 
     public void TakeButtonChanges(List<bool> changes)
     {

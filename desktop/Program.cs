@@ -18,6 +18,7 @@ static class Program
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
+        using var services = LocalServiceHost.StartIfLoopback();
         return DesktopApp.Run(options, RegisterScenes);
     }
 

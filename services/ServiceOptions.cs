@@ -50,10 +50,11 @@ public sealed record ServiceOptions
     /// TINYCLINIC_SERVICE_HOLIDAYS, TINYCLINIC_SERVICE_CLOCK (a local date and time to start the clock at) and
     /// TINYCLINIC_SERVICE_TIME_ZONE. Null, after saying why, when one of them is unusable.
     /// </summary>
-    public static ServiceOptions? FromEnvironment(Action<string> report)
+    /// <para>A host that starts the service itself passes its own app code and data folder.</para>
+    public static ServiceOptions? FromEnvironment(Action<string> report, string? appCode = null, string? dataFolder = null)
     {
-        var data = DefaultDataFolder();
-        var appCode = Environment.GetEnvironmentVariable("TINYCLINIC_APP_CODE")?.Trim();
+        var data = dataFolder ?? DefaultDataFolder();
+        appCode ??= Environment.GetEnvironmentVariable("TINYCLINIC_APP_CODE")?.Trim();
         if (string.IsNullOrEmpty(appCode)) appCode = AppCodeFile.LoadOrCreate(Path.Combine(data, "services-app-code.txt"), report);
         else if (!AppCodes.IsWellFormed(appCode))
         {

@@ -24,6 +24,7 @@ public static class GameScenes
     /// 4 "Level", 5 "MainScene", 6 "Loading".</summary>
     public static void RegisterAll()
     {
+        VerifiedCanvasPrefab.Register();
         SceneManager.Register(Start, StartScene.Build);
         SceneManager.Register(Intro, () => StandInScenes.Build(Intro));
         SceneManager.Register(Splash, () => StandInScenes.Build(Splash));

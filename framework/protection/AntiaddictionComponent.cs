@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Vantorel;
@@ -46,6 +45,8 @@ public sealed class AntiaddictionComponent : ComponentBase
 
     Routine? poll;
     bool firstPollDone;
+
+    static AntiaddictionComponent() => ResetRegistry.Register(ResetStatics);
 
     /// <summary>The local date and time the age test reads; tests set it.</summary>
     public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
@@ -202,7 +203,7 @@ public sealed class AntiaddictionComponent : ComponentBase
         }
     }
 
-    public IEnumerator IeVerifiedIdentity(string userName, string identityNum)
+    public IEnumerator<Wait> IeVerifiedIdentity(string userName, string identityNum)
     {
         AddText("开始向阿里验证信息");
         string url = Utility.Text.Format("{0}?cardno={1}&name={2}", Constant.Url.VerifySysUrl,
@@ -254,7 +255,7 @@ public sealed class AntiaddictionComponent : ComponentBase
         }
 
         AddText("验证成功第一步：储存信息到远端");
-        yield return IeSaveDataToServer(userName, identityNum);
+        yield return Wait.For(IeSaveDataToServer(userName, identityNum));
 
         KeyValueStore.SetString(Constant.Data.IdentityNum, identityNum);
         AddText("验证成功第二步：本地处理");
@@ -277,7 +278,7 @@ public sealed class AntiaddictionComponent : ComponentBase
     }
 
     /// <summary>Reports the verified card to the play-time server; its outcome is only logged.</summary>
-    public IEnumerator IeSaveDataToServer(string userName, string identityNum)
+    public IEnumerator<Wait> IeSaveDataToServer(string userName, string identityNum)
     {
         string json = Utility.Json.ToJson(new PlayerInfo(Constant.Setting.GameId, identityNum, userName));
         using WebRequest request = WebRequest.Post(Utility.Url.GetAuthenticationStatusModifyUrl(), json, Constant.Url.RequestHeaderValue);
@@ -309,7 +310,7 @@ public sealed class AntiaddictionComponent : ComponentBase
         poll = StartRoutine(IeUpdateOnlineTime(), nameof(IeUpdateOnlineTime));
     }
 
-    public IEnumerator IeUpdateOnlineTime()
+    public IEnumerator<Wait> IeUpdateOnlineTime()
     {
         using WebRequest request = WebRequest.Get(Utility.Url.GetOnlineTimeTodayUrl(m_IdentityNum));
         request.TimeoutSeconds = m_RequestTimeoutSeconds;

@@ -10,6 +10,8 @@ public static class ProtectionSettings
 {
     static string? verifySysUrl, playTimeUrl, appCode;
 
+    static ProtectionSettings() => Engine.ResetRegistry.Register(Reset);
+
     public static bool Enabled => BuildSettings.GetBool("protectionEnabled", true);
 
     public static bool TestMode => BuildSettings.GetBool("protectionTestMode", false);

@@ -147,6 +147,10 @@ public sealed class AntiaddictionComponent : ComponentBase
                 state = "未认证";
                 break;
             default:
+                // A verdict this program never writes is damaged: ask again rather than leave the player on the
+                // start scene. The stored value stays until a verification replaces it.
+                Log.Warning(Utility.Text.Format("The stored verdict {0} is not one this program writes; verifying again.", verifiededNum));
+                StartVerifide(true);
                 state = "";
                 break;
         }

@@ -56,7 +56,7 @@ public static class VerifiedCanvasPrefab
     static void BuildCurfew(Node root, VerifiedPanel panel)
     {
         var card = Card("Panel_Curfew", root, 620);
-        Label("Title", card, Text("Verify.CurfewTitle"), 34, 0, 272, 560, 50).Bold = true;
+        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 292, 560, 40).Bold = true;
         panel.Panel_Curfew = card.Parent;
         panel.TextCurfew = Label("TextCurfew", card, "", 30, 0, 60, 540, 260);
         RoundButton("BtnQuit", card, "btn_close", -170, Text("Verify.Quit")).OnClick.AddListener(panel.OnBtnQuitClick);
@@ -66,7 +66,7 @@ public static class VerifiedCanvasPrefab
     static void BuildTips(Node root, VerifiedPanel panel)
     {
         var card = Card("Panel_Tips", root, 620);
-        Label("Title", card, Text("Verify.CurfewTitle"), 34, 0, 272, 560, 50).Bold = true;
+        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 292, 560, 40).Bold = true;
         panel.Panel_Tips = card.Parent;
         panel.TextTipsContent = Label("TextTipsContent", card, "", 28, 0, 150, 540, 200);
         panel.TextTipsLeftTime = Label("TextTipsLeftTime", card, "", 40, 0, 10, 540, 70);

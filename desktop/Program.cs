@@ -22,6 +22,7 @@ static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             Log.Always(LogLevel.Error, $"Tiny Clinic stopped on an unexpected error: {e.ExceptionObject}");
         using var signals = new QuitSignals();
+        using var services = LocalServiceHost.StartIfLoopback();
         try
         {
             return DesktopApp.Run(options, () => RegisterScenes(host));

@@ -95,10 +95,11 @@ public sealed class DesktopApp : IDisposable
             Log.Always(LogLevel.Error, "No scenes are registered.");
             return false;
         }
-        int index = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
+        // The game's scenes open through its start scene, which goes on to the start choice.
+        int index = options.DirectScene == null ? 0 : SceneManager.IndexOf(options.DirectScene);
         if (index < 0)
         {
-            Log.Always(LogLevel.Error, $"Scene '{options.Scene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
+            Log.Always(LogLevel.Error, $"Scene '{options.DirectScene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
             index = 0;
         }
         startFailure = new StartFailure(index);
@@ -117,15 +118,26 @@ public sealed class DesktopApp : IDisposable
         return 1;
     }
 
-    /// <summary>Renders every scene of the build list for a number of frames and saves each as NAME.png.</summary>
+    /// <summary>Renders every scene of the build list until its sprites are all drawn (or for --frames frames) and
+    /// saves each as NAME.png.</summary>
     int RenderAllScenes(string folder)
     {
-        int frames = Math.Max(options.Frames, 30), failures = 0;
+        const int SettleFrames = 3, MaxFrames = 300;
+        int failures = 0;
         for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
         {
             string name = SceneManager.NameOf(index);
             SceneManager.LoadNow(index);
-            for (int frame = 0; frame < frames; frame++) Frame(1f / 60f);
+            if (options.Frames > 0)
+                for (int frame = 0; frame < options.Frames; frame++) Frame(1f / 60f);
+            else
+                for (int frame = 0; frame < MaxFrames; frame++)
+                {
+                    Frame(1f / 60f);
+                    if (frame + 1 < SettleFrames || !textures.Settled) continue;
+                    Frame(1f / 60f);
+                    break;
+                }
             if (!canvas.SaveScreenshot(Path.Combine(folder, name + ".png"))) failures++;
             Console.WriteLine($"scene {index} '{name}': {renderer.LastGraphicCount} graphics");
         }
@@ -137,14 +149,25 @@ public sealed class DesktopApp : IDisposable
     {
         bool fixedStep = options.Frames > 0;
         if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
+        var control = options.Control ? ConsoleControl.Start() : null;
+        int quitAskedAt = -1, settledAt = -1;
         int frame = 0;
         for (; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
             Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
             if (frame == 0) FirstFrameTime = clock.Elapsed;
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
+            control?.Report(frame > 1 && textures.Settled, window.Letterbox);
             if (fixedStep && frame + 1 >= options.Frames) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
+            if (control is { QuitAsked: true })
+            {
+                // A few more frames, so what was done just before shows, with every sprite drawn, in the screenshot.
+                if (quitAskedAt < 0) quitAskedAt = frame;
+                settledAt = !textures.Settled ? -1 : settledAt < 0 ? frame : settledAt;
+                if (frame >= quitAskedAt + 2 && settledAt >= 0 && frame > settledAt) break;
+                if (frame >= quitAskedAt + 120) break;
+            }
         }
         if (startFailure?.HasFailed(startBuilt, frame, final: true) == true) return ShowStartFailure();
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;

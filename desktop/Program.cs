@@ -10,15 +10,13 @@ static class Program
     static int Main(string[] args)
     {
         var options = ProgramOptions.Parse(args);
-        // The game's scenes open through its start scene (the framework and the game-wide state come first), which
-        // reads --scene and --patient itself; only the showcase opens directly.
-        if (options.Scene == ShowcaseScene.Name) args = [.. args.Where(a => a != "--scene" && a != ShowcaseScene.Name)];
-        else options = options with { Scene = null };
-        GameScenes.StartArgs(args);
         foreach (var problem in options.Problems) Console.Error.WriteLine(problem);
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
+        GameScenes.Choose(options.Start);
+        var host = DesktopHostSettings.FromEnvironment();
+        if (options.VideoSeconds is { } video) host = host with { VideoSeconds = video };
         Log.File = new LogFile(Application.PersistentDataPath);
         // A crash, too, leaves its line in the log file a player can send us.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -26,7 +24,7 @@ static class Program
         using var signals = new QuitSignals();
         try
         {
-            return DesktopApp.Run(options, RegisterScenes);
+            return DesktopApp.Run(options, () => RegisterScenes(host));
         }
         finally
         {
@@ -36,9 +34,9 @@ static class Program
 
     /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
     /// after it (open it with --scene Showcase).</summary>
-    internal static void RegisterScenes()
+    internal static void RegisterScenes(DesktopHostSettings? host = null)
     {
-        DesktopHost.Install();
+        DesktopHost.Install(host);
         // Said at start, with the notice the host installed, rather than at the first save.
         KeyValueStore.CheckWritable();
         GameScenes.RegisterAll();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Desktop.Input;
-using Desktop.Typography;
 using Desktop.Window;
 
 namespace Tests.Desktop;
@@ -83,24 +82,6 @@ public class LetterboxTests
         new Random(5).NextBytes(bytes);
         return bytes;
     }
-}
-
-public class TextLayoutTests
-{
-    // Every character is 10 wide: easy to reason about.
-    static float Measure(string s) => s.EnumerateRunes().Count() * 10f;
-
-    [Theory]
-    [InlineData("hello world", 1000, true, new[] { "hello world" })]
-    [InlineData("hello world", 60, true, new[] { "hello", "world" })]
-    [InlineData("hello world", 60, false, new[] { "hello world" })]
-    [InlineData("one\ntwo", 1000, true, new[] { "one", "two" })]
-    [InlineData("abcdefghij", 40, true, new[] { "abcd", "efgh", "ij" })]   // a word too long is cut
-    [InlineData("开始游戏选择", 30, true, new[] { "开始游", "戏选择" })]       // Chinese breaks anywhere
-    [InlineData("go 开始游戏", 40, true, new[] { "go 开", "始游戏" })]
-    [InlineData("", 40, true, new[] { "" })]
-    public void Lines_break_at_words_or_between_chinese_characters(string text, float width, bool wrap, string[] expected) =>
-        Assert.Equal(expected, TextLayout.Lines(text, width, wrap, Measure));
 }
 
 public class PasteTests

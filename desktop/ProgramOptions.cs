@@ -89,8 +89,8 @@ public sealed record ProgramOptions
                     else options.Problems.Add($"unknown scene '{scene}'; opening {GameScenes.Level}");
                     break;
                 case "--patient":
-                    if (Next() is not { } number) break;
-                    if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int patient) && StartChoice.IsPatient(patient))
+                    if (Next() is not { } patientText) break;
+                    if (int.TryParse(patientText, NumberStyles.None, CultureInfo.InvariantCulture, out int patient) && StartChoice.IsPatient(patient))
                         options = options with { Patient = patient };
                     else options.Problems.Add($"--patient needs a patient from 0 to {StartChoice.LastPatient}; taking patient 0");
                     break;

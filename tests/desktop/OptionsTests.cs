@@ -18,6 +18,23 @@ public class OptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--scene", "CharacterSelect", "--patient", "4" }, 0, "CharacterSelect", 4, null)]
+    [InlineData(new[] { "--patient", "9" }, 1, "Level", 0, null)]
+    [InlineData(new[] { "--patient", "-1" }, 1, "Level", 0, null)]
+    [InlineData(new[] { "--scene", "Nowhere" }, 1, "Level", 0, null)]
+    [InlineData(new[] { "--scene", "Start" }, 1, "Level", 0, null)]
+    [InlineData(new[] { "--scene" }, 1, "Level", 0, null)]
+    [InlineData(new[] { "--scene", "Showcase", "--patient", "2" }, 0, "Level", 2, "Showcase")]
+    [InlineData(new string[0], 0, "Level", 0, null)]
+    public void Start_options_pick_the_scene_and_the_patient(string[] args, int problems, string scene, int patient, string? direct)
+    {
+        var o = ProgramOptions.Parse(args);
+        Assert.Equal(problems, o.Problems.Count);
+        Assert.Equal(new StartChoice { Scene = scene, Patient = patient }, o.Start);
+        Assert.Equal(direct, o.DirectScene);
+    }
+
+    [Theory]
     [InlineData("--scene")]
     [InlineData("--patient")]
     [InlineData("--screenshot")]
@@ -43,23 +60,6 @@ public class OptionsTests
             Assert.Contains("Cannot write the sounds into", output);
         }
         finally { File.Delete(file); }
-    }
-
-    [Theory]
-    [InlineData(new[] { "--scene", "CharacterSelect", "--patient", "4" }, 0, "CharacterSelect", 4, null)]
-    [InlineData(new[] { "--patient", "9" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--patient", "-1" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--scene", "Nowhere" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--scene", "Start" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--scene" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--scene", "Showcase", "--patient", "2" }, 0, "Level", 2, "Showcase")]
-    [InlineData(new string[0], 0, "Level", 0, null)]
-    public void Start_options_pick_the_scene_and_the_patient(string[] args, int problems, string scene, int patient, string? direct)
-    {
-        var o = ProgramOptions.Parse(args);
-        Assert.Equal(problems, o.Problems.Count);
-        Assert.Equal(new StartChoice { Scene = scene, Patient = patient }, o.Start);
-        Assert.Equal(direct, o.DirectScene);
     }
 
     [Theory]

@@ -31,14 +31,16 @@ public sealed class NeedleControls : Component
     /// <summary>Which threads this game has stitched; kept here rather than read off the pictures, so a reopened
     /// game always starts from clean threads.</summary>
     public bool[] threadStitched = Array.Empty<bool>();
+    /// <summary>Draws the wound tilts; tests give it their own.</summary>
+    public Random random = Random.Shared;
     bool completed;
 
     static NeedleControls() => ResetRegistry.Register(() => needleControls = null);
 
     protected override void Awake()
     {
-        woundAngle1 = Random.Shared.Next(-30, 0);
-        woundAngle2 = Random.Shared.Next(-30, 0);
+        woundAngle1 = random.Next(-30, 0);
+        woundAngle2 = random.Next(-30, 0);
     }
 
     protected override void Start()

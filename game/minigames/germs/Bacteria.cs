@@ -52,6 +52,9 @@ public sealed class Bacteria : Component, IPointerDownHandler
     /// <summary>The squash look: the jumping node stops where the germ is and plays the squash.</summary>
     public static void Squash(Node germ)
     {
+        // A splat lets taps through to the live germs hopping under it.
+        var image = germ.GetComponent<Image>();
+        if (image != null) image.RaycastTarget = false;
         var jumping = germ.Parent;
         var animator = jumping?.GetComponent<Animator>();
         if (jumping == null || animator == null) return;

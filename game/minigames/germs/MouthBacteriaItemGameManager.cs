@@ -44,8 +44,9 @@ public sealed class MouthBacteriaItemGameManager : Component
     {
         gameManager = this;
         if (completed) return;
-        PlaceGerms();
         ShowCounter();
+        if (Remaining <= 0) GameCompleted();
+        else PlaceGerms();
     }
 
     /// <summary>Whole germs still to catch: a target of 4.5 asks for 5.</summary>
@@ -104,7 +105,8 @@ public sealed class MouthBacteriaItemGameManager : Component
 
     void ShowCounter()
     {
-        if (bacteriasNumberHolder != null) bacteriasNumberHolder.Content = Remaining.ToString(CultureInfo.CurrentCulture);
+        var left = completed ? 0 : Remaining;
+        if (bacteriasNumberHolder != null) bacteriasNumberHolder.Content = left.ToString(CultureInfo.CurrentCulture);
     }
 
     public void GameCompleted()

@@ -58,6 +58,9 @@ public sealed class PopupItem : Component, IVideoLockedItem
             Log.Warning($"Popup choice '{Node.Path}' has no tool to work for.");
             return;
         }
+        // The tool only opened the popup; making the choice is what treats its target.
+        var k = tool.activeGameobject == null ? -1 : tool.targetItems.IndexOf(tool.activeGameobject);
+        if (k >= 0) tool.itemsDone[k] = true;
         if (tool.needSpriteSetAndAnimationPlay)
         {
             tool.spriteThatNeedsToBeSet = popupItemSprite;

@@ -156,6 +156,7 @@ def sugi_helmet(d):
 
 def bugi_bush(d):
     # The bramble bush she came out of, with blackberries and a few thorns.
+    d.open("translate(70 0)")
     d.shadow(120, 860, 130, 18, 0.25)
     for (x, y, r) in ((60, 720, 90), (150, 680, 100), (40, 600, 70), (130, 580, 80), (80, 800, 80), (180, 790, 70)):
         d.circle(x, y, r, "#5FB34A")
@@ -168,6 +169,7 @@ def bugi_bush(d):
         d.path("M%s %s L%s %s L%s %s Z" % (f(x - 6), f(y), f(x), f(y - 18), f(x + 6), f(y)), "#A97A4A", sw=d.sw * 0.5)
         d.close()
     d.highlight(110, 560, 40, 14, -20, 0.3)
+    d.close()
 
 
 def bugi_body(d):

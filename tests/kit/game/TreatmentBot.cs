@@ -23,6 +23,15 @@ public sealed class TreatmentBot
     /// <summary>Called each frame while a held tool sits over an unfinished target (the benchmark measures there).</summary>
     public Action? WhileOverTarget { get; set; }
 
+    /// <summary>Called each frame while a bone piece glides into its slot (the benchmark measures there).</summary>
+    public Action? WhilePieceGlides { get; set; }
+
+    /// <summary>In a popup of choices, take a locked one (it asks for a rewarded video) when there is one.</summary>
+    public bool ChooseLockedChoices { get; set; }
+
+    /// <summary>The choices the bot took, by node name.</summary>
+    public List<string> Chosen { get; } = new();
+
     static LevelManager Level => LevelManager.levelManager ?? throw new InvalidOperationException("The treatment is not set up.");
 
     /// <summary>Treats the loaded patient from the first tool to the next-patient button.</summary>
@@ -136,6 +145,14 @@ public sealed class TreatmentBot
         if (!StepUntil(() => menus.popupOpened, 5f)) return;
         WaitFor(() => menus.popupFullyOpened, $"the popup of {opener} to open");
         var popup = menus.currentPopUpMenu!.Node;
+        var puzzle = popup.GetComponent<BonePuzzleManager>();
+        if (puzzle != null) SolveBonePuzzle(puzzle, opener);
+        var choices = popup.GetComponentsInChildren<PopupItem>().Where(c => c.Node.ActiveInHierarchy).ToArray();
+        if (choices.Length > 0)
+        {
+            Choose(choices, opener);
+            return;
+        }
         FinishSubItems(popup);
         // The heartbeat popup closes itself after a few beats.
         if (popup.GetComponentInChildren<HeartbeatHeart>() != null)
@@ -148,6 +165,42 @@ public sealed class TreatmentBot
         if (close == null) throw new InvalidOperationException($"The popup of {opener} has no close button.");
         h.Click(close);
         WaitFor(() => !menus.popupOpened, $"the popup of {opener} to close");
+    }
+
+    // A choice closes its popup itself; a locked one is taken only after its video unlocks it.
+    void Choose(PopupItem[] choices, string opener)
+    {
+        var menus = Level.menuManager!;
+        var pick = (ChooseLockedChoices ? choices.FirstOrDefault(c => c.locked) : null) ?? choices.FirstOrDefault(c => !c.locked)
+            ?? throw new InvalidOperationException($"The popup of {opener} offers no choice that can be taken.");
+        Chosen.Add(pick.Node.Name);
+        h.Click(pick.Node);
+        if (pick.locked) WaitFor(() => !pick.locked, $"the video to unlock {pick.Node.Name} in the popup of {opener}");
+        WaitFor(() => !menus.popupOpened, $"the popup of {opener} to close after {pick.Node.Name}");
+    }
+
+    /// <summary>Drags every bone piece onto its slot, holding it there until it matches.</summary>
+    public void SolveBonePuzzle(BonePuzzleManager puzzle, string opener)
+    {
+        WaitFor(() => puzzle.gameStarted, $"the bone puzzle of {opener} to start");
+        foreach (var piece in puzzle.boneParts)
+        {
+            var bone = piece.GetComponent<BonePartScript>()!;
+            if (bone.boneMatched) continue;
+            var slot = piece.Parent!.Children.First(n => n.GetComponent<BonePartScript>() is { part: false } s && s.boneIndex == bone.boneIndex);
+            h.Press(piece.FindChild("Look") ?? piece);
+            h.MovePointer(Harness.ScreenPointOf(slot), ApproachFrames);
+            WaitFor(() => bone.boneMatched, $"bone {bone.boneIndex} of the puzzle of {opener} to match");
+            h.Release();
+            var deadline = Time.TimeSinceStart + 2f;
+            while (VectorMath.DistanceXY(piece.LocalPosition, slot.LocalPosition) > 0.02f && Time.TimeSinceStart < deadline)
+            {
+                WhilePieceGlides?.Invoke();
+                h.Step();
+            }
+        }
+        WaitFor(() => puzzle.closeButtonFinishedAnimationHolder == null || puzzle.closeButtonFinishedAnimationHolder.ActiveSelf,
+            $"the bone puzzle of {opener} to be solved");
     }
 
     /// <summary>Works every sub-item of the open popup and leaves the popup open.</summary>

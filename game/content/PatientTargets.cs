@@ -77,6 +77,17 @@ public sealed class PatientTargets
                 return PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Hearts, null, "bp_cuff", 100, -60);
             case InjuryKind.Splinters:
                 return PatientSpot.Build(parent, at.Name, at.X, at.Y, 90, ToolParticles.Stars, new[] { Fading("injury_splinter", 80) });
+            case InjuryKind.Cuts:
+                // Child 0 of the holder is the open cut, child 1 the stitched one the needle's game shows.
+                var cut = PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Stars,
+                    new[] { new PatientSpot.Injury("injury_cut", 100, false), new PatientSpot.Injury("injury_cut_stitched", 100, false) });
+                cut.AnimationHolder.GetChild(1).GetComponent<Image>()!.Enabled = false;
+                return cut;
+            case InjuryKind.Tummy:
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 130, ToolParticles.Hearts, new[] { Fading("injury_tummy", 130) });
+            case InjuryKind.Toothache:
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 110, ToolParticles.Sparkles,
+                    new[] { new PatientSpot.Injury("injury_toothache", 110, false) });
             default:
                 throw new ArgumentException($"No spot builder for injury kind {kind}.", nameof(kind));
         }

@@ -40,4 +40,7 @@ public static class InjuryKind
     public const string BrokenArm = "BrokenArm";
     public const string PressureArm = "PressureArm";
     public const string Splinters = "Splinters";
+    public const string Cuts = "Cuts";
+    public const string Tummy = "Tummy";
+    public const string Toothache = "Toothache";
 }

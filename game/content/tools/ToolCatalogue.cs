@@ -25,6 +25,9 @@ public static class ToolCatalogue
         ("PlasterBox", PlasterBoxTool.Build),             // 14
         ("HammerBox", HammerBoxTool.Build),               // 15
         ("ThermometerBox", ThermometerBoxTool.Build),     // 16
+        ("PotionFlask", PotionFlaskTool.Build),           // 17
+        ("Needle", NeedleTool.Build),                     // 18
+        ("DentalMirror", DentalMirrorTool.Build),         // 19
     };
 
     public static int Count => kinds.Length;

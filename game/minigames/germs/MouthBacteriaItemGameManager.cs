@@ -128,6 +128,12 @@ public sealed class MouthBacteriaItemGameManager : Component
         var parent = parentItem;
         if (parent == null) return;
         for (var i = 0; i < parent.itemsDone.Count; i++) parent.itemsDone[i] = true;
+        // The aching tooth heals on the patient as well, so the child sees what the game did.
+        foreach (var spot in parent.targetItems)
+        {
+            ToolEffects.SpotHealed(spot);
+            if (parent.hideTargetGraphics) spot.FindChild("AnimationHolder")?.SetActive(false);
+        }
         if (!parent.CheckIfAllItemsAreFinished()) return;
         var level = LevelManager.levelManager;
         if (level == null) return;

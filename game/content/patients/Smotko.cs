@@ -1,0 +1,30 @@
+using Engine;
+
+/// <summary>Patient 4, "smotko": fell in the playground. A long cut on his arm and one on his shin need
+/// stitches; he has grass stains, a bump and scratches from the fall.</summary>
+public static class Smotko
+{
+    public static readonly PatientDescription Description = new()
+    {
+        Name = "smotko",
+        Skin = Color.FromHex("#FFB8C8"),
+        Ears = "patient_ears_bunny",
+        HairTuft = true,
+        Injuries = new Dictionary<string, SpotPlace[]>
+        {
+            [InjuryKind.Cuts] = new SpotPlace[] { new("CutArm", 150, -105, Covered: true), new("CutShin", -60, -270, Covered: true) },
+            [InjuryKind.Dirt] = new SpotPlace[] { new("GrassKnee", 62, -300, Covered: true), new("GrassCheek", -125, 150), new("GrassFoot", -62, -395) },
+            [InjuryKind.Bumps] = new SpotPlace[] { new("BumpHeadTop", -60, 395) },
+            [InjuryKind.Scratches] = new SpotPlace[]
+            {
+                new("ScratchArm", -150, -105, Covered: true, Turn: 35), new("ScratchCheek", 125, 160, Turn: -20),
+                new("ScratchTummy", -60, -130, Covered: true, Turn: 10),
+            },
+            [InjuryKind.KneeWound] = new SpotPlace[] { new("KneeWound", 52, -330, Covered: true) },
+            [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", -52, -330, Covered: true) },
+            [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -60) },
+            [InjuryKind.DressingPlace] = new SpotPlace[] { new("DressingPlace", 0, -120) },
+        },
+    };
+}

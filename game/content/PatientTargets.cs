@@ -80,14 +80,14 @@ public sealed class PatientTargets
             case InjuryKind.Cuts:
                 // Child 0 of the holder is the open cut, child 1 the stitched one the needle's game shows.
                 var cut = PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Stars,
-                    new[] { new PatientSpot.Injury("injury_cut", 100, false), new PatientSpot.Injury("injury_cut_stitched", 100, false) });
+                    new[] { new PatientSpot.Injury("injury_cut", 120, false), new PatientSpot.Injury("injury_cut_stitched", 120, false) });
                 cut.AnimationHolder.GetChild(1).GetComponent<Image>()!.Enabled = false;
                 return cut;
             case InjuryKind.Tummy:
-                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 130, ToolParticles.Hearts, new[] { Fading("injury_tummy", 130) });
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 150, ToolParticles.Hearts, new[] { Fading("injury_tummy", 160) });
             case InjuryKind.Toothache:
-                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 110, ToolParticles.Sparkles,
-                    new[] { new PatientSpot.Injury("injury_toothache", 110, false) });
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 130, ToolParticles.Sparkles,
+                    new[] { new PatientSpot.Injury("injury_toothache", 140, false) });
             default:
                 throw new ArgumentException($"No spot builder for injury kind {kind}.", nameof(kind));
         }

@@ -233,8 +233,8 @@ def dental_mirror(d, active=False):
 # ---------------------------------------------------------------- injuries and tutorials
 
 def injury_cut(d):
-    d.glow(64, 64, 60, 40, PINK, 0.4, 0.3)
-    d.el("path", fill=d.shade("#E0607A", 0.3, 0.2), sw=d.sw * 0.45, d="M14 70 Q64 50 114 58 Q64 76 14 70 Z")
+    d.glow(64, 64, 62, 44, PINK, 0.6, 0.3)
+    d.el("path", fill=d.shade("#D9485F", 0.3, 0.2), sw=d.sw * 0.6, d="M10 72 Q64 44 118 56 Q64 82 10 72 Z")
 
 
 def injury_cut_stitched(d):
@@ -245,19 +245,24 @@ def injury_cut_stitched(d):
 
 
 def injury_tummy(d):
-    d.glow(64, 64, 62, 62, "#9BD45A", 0.45, 0.2)
+    """A queasy green swirl with little grumble marks: a tummy ache without words."""
+    d.glow(64, 64, 63, 63, "#8CCB4A", 0.75, 0.3)
     d.line("M64 64 m-6 0 a6 6 0 1 1 12 0 a12 12 0 1 1 -24 0 a18 18 0 1 1 36 0 a24 24 0 1 1 -48 0",
-           darken("#9BD45A", 0.35), d.sw * 0.5, 0.8)
+           darken("#8CCB4A", 0.45), d.sw * 0.8, 0.95)
+    for x, y, a in ((14, 28, -30), (112, 30, 30), (12, 100, 20), (114, 98, -20)):
+        d.line("M%d %d l%d %d" % (x, y, 8 if x < 64 else -8, 10 if y < 64 else -10), darken("#8CCB4A", 0.45), d.sw * 0.6)
 
 
 def injury_toothache(d):
-    d.glow(64, 64, 62, 56, "#FF9AAE", 0.55, 0.25)
+    d.glow(64, 64, 63, 60, "#FF7F98", 0.85, 0.35)
     for a in (-60, -20, 20, 60):
         r = math.radians(a - 90)
         d.line("M%s %s L%s %s" % (f(64 + 40 * math.cos(r)), f(64 + 40 * math.sin(r)),
                                   f(64 + 56 * math.cos(r)), f(64 + 56 * math.sin(r))), "#E0607A", d.sw * 0.5)
-    d.rect(46, 44, 36, 40, 12, WHITE, sw=d.sw * 0.45)
-    d.flat("circle", "#8A6A50", cx=70, cy=56, r=5)
+    d.path("M40 44 Q64 30 88 44 Q92 70 82 92 Q76 98 72 86 Q64 72 56 86 Q52 98 46 92 Q36 70 40 44 Z", WHITE, sw=d.sw * 0.6)
+    d.flat("circle", "#8A6A50", cx=72, cy=54, r=7)
+    d.line("M50 60 Q54 56 58 60", PLUM, d.sw * 0.4)
+    d.line("M66 70 Q64 66 60 70", PLUM, d.sw * 0.4)
 
 
 def tut(fn, injury, motion, **kw):

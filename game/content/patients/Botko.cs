@@ -12,7 +12,7 @@ public static class Botko
         HairTuft = false,
         Injuries = new Dictionary<string, SpotPlace[]>
         {
-            [InjuryKind.Toothache] = new SpotPlace[] { new("AchingTooth", 120, 120) },
+            [InjuryKind.Toothache] = new SpotPlace[] { new("AchingTooth", 125, 115) },
             [InjuryKind.Dirt] = new SpotPlace[] { new("CrumbsChin", -70, 40), new("CrumbsHand", -188, -200), new("CrumbsTummy", 70, -150, Covered: true) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("SwollenCheek", 150, 190) },
             [InjuryKind.Bruises] = new SpotPlace[] { new("BruiseArm", -150, -105, Covered: true) },

@@ -12,7 +12,7 @@ public static class Smotko
         HairTuft = true,
         Injuries = new Dictionary<string, SpotPlace[]>
         {
-            [InjuryKind.Cuts] = new SpotPlace[] { new("CutArm", 150, -105, Covered: true), new("CutShin", -60, -270, Covered: true) },
+            [InjuryKind.Cuts] = new SpotPlace[] { new("CutArm", 150, -105, Covered: true), new("CutShin", -58, -345, Covered: true) },
             [InjuryKind.Dirt] = new SpotPlace[] { new("GrassKnee", 62, -300, Covered: true), new("GrassCheek", -125, 150), new("GrassFoot", -62, -395) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("BumpHeadTop", -60, 395) },
             [InjuryKind.Scratches] = new SpotPlace[]

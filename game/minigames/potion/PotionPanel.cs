@@ -44,9 +44,9 @@ public static class PotionPanel
                 .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.17f, 0.8f), new Key(0.34f, 1.08f), new Key(0.5f, 1)));
         manager.missionItems = missionSpots.Select((at, i) => MissionPicture(missions, i, at)).ToArray();
 
-        manager.liquidImage1 = Liquid(game, "Liquid1", -10, 150, 0.95f);
-        manager.liquidImage2 = Liquid(game, "Liquid2", 8, 142, 0.75f);
-        manager.liquidImage3 = Liquid(game, "Liquid3", 0, 120, 0.6f);
+        manager.liquidImage1 = Liquid(game, "Liquid1", -4, 18, 0.95f);
+        manager.liquidImage2 = Liquid(game, "Liquid2", 4, 10, 0.75f);
+        manager.liquidImage3 = Liquid(game, "Liquid3", 0, -4, 0.6f);
         var bubbles = Ui.Rect("LiquidBubbles", game, 0, 40, 10, 10).AddComponent<ParticleEffect>();
         ToolParticles.Bubbles(bubbles);
         bubbles.PlayOnAwake = true;
@@ -127,7 +127,7 @@ public static class PotionPanel
 
     static Image Liquid(Node game, string name, float x, float y, float alpha)
     {
-        var image = Ui.Image(name, game, "potion_liquid", x, y - 110, 190, 150);
+        var image = Ui.Image(name, game, "potion_liquid", x, y, 150, 120);
         image.Color = Color.FromHex("#D6F0FF") with { A = alpha };
         return image;
     }

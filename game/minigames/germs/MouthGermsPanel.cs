@@ -36,8 +36,8 @@ public static class MouthGermsPanel
         deep.AddComponent<BoxCollider2D>().Size = new Vector2(80, 60);
         deep.GetComponent<BoxCollider2D>()!.Enabled = false;
 
-        var lens = Ui.Image(Bacteria.DarkArea, body, "germs_lens", -150, -250, 230, 230, takesPresses: true).Node;
-        lens.AddComponent<BoxCollider2D>().Size = new Vector2(170, 170);
+        var lens = Ui.Image(Bacteria.DarkArea, body, "germs_lens", -150, -230, 280, 280, takesPresses: true).Node;
+        lens.AddComponent<BoxCollider2D>().Size = new Vector2(210, 210);
         var drag = lens.AddComponent<BlacknesDragScript>();
         drag.draggingSpeed = 16f;
         drag.returnToStartPosition = false;
@@ -54,8 +54,8 @@ public static class MouthGermsPanel
         var templates = Ui.Rect("GermTemplates", body);
         manager.bacterias = germSprites.Select(s => Template(templates, s)).ToArray();
         templates.SetActive(false);
-        manager.minBacteriaAnimationSpeed = 0.6f;
-        manager.maxBacteriaAnimationSpeed = 1.1f;
+        manager.minBacteriaAnimationSpeed = 0.35f;
+        manager.maxBacteriaAnimationSpeed = 0.6f;
         manager.pointsForLevelComplete = Germs;
 
         var counter = Ui.Rect("Counter", body, -200, 320, 180, 90);
@@ -120,21 +120,27 @@ public static class MouthGermsPanel
         return holder;
     }
 
-    // Hops about the mouth; a squash on landing.
+    // Hops about the mouth: it sits a while on each spot (easy to catch), then springs to the next one.
     static AnimationClip JumpClip()
     {
         (float x, float y)[] spots = { (0, 0), (70, 50), (130, -20), (60, -80), (-40, -40), (-110, 30), (-50, 80), (0, 0) };
-        var clip = new AnimationClip(Bacteria.JumpState, 4.2f, loop: true);
+        const float hop = 0.6f, sit = 0.38f;
+        var clip = new AnimationClip(Bacteria.JumpState, hop * (spots.Length - 1), loop: true);
         var xs = new List<Key>();
         var ys = new List<Key>();
         var squash = new List<Key>();
         for (var i = 0; i < spots.Length; i++)
         {
-            var t = i * 0.6f;
+            var t = i * hop;
             xs.Add(new Key(t, spots[i].x) { Ease = Ease.InOut });
-            ys.Add(new Key(t, spots[i].y) { Ease = Ease.InOut });
-            squash.Add(new Key(t, 0.78f));
-            if (i < spots.Length - 1) squash.Add(new Key(t + 0.3f, 1.12f));
+            ys.Add(new Key(t, spots[i].y) { Ease = Ease.Back });
+            squash.Add(new Key(t, 0.8f));
+            if (i == spots.Length - 1) break;
+            xs.Add(new Key(t + sit, spots[i].x));
+            ys.Add(new Key(t + sit, spots[i].y));
+            squash.Add(new Key(t + sit * 0.5f, 1.05f));
+            squash.Add(new Key(t + sit, 0.85f));
+            squash.Add(new Key(t + (hop + sit) / 2, 1.15f));
         }
         return clip.Track("Germ", AnimProperty.AnchoredX, xs.ToArray())
             .Track("Germ", AnimProperty.AnchoredY, ys.ToArray())

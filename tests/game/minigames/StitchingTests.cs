@@ -55,16 +55,19 @@ public class StitchingTests
     }
 
     /// <summary>Slides the finger to each point in turn, slowly enough for the needle to keep up. It goes round the
-    /// cut's left side and comes into entry points from above and exit points from below, so on its way it
-    /// touches no other point.</summary>
+    /// cut's left side and comes into entry points from a row above all of them and exit points from a row below,
+    /// so on its way it touches no other point.</summary>
     static void Sew(ToolFixture f, Rig rig, params string[] points)
     {
         const float lane = 40f;
+        var all = rig.Game.threads.SelectMany(t => new[] { t.GetChild(2), t.GetChild(3) }).Select(Harness.ScreenPointOf).ToArray();
+        var top = all.Max(p => p.Y) + 120;
+        var bottom = all.Min(p => p.Y) - 120;
         Vector2? leaving = null;
         foreach (var p in points)
         {
             var at = Harness.ScreenPointOf(rig.Point(p));
-            var approach = at + new Vector2(0, p.EndsWith('1') ? 150 : -150);
+            var approach = new Vector2(at.X, p.EndsWith('1') ? top : bottom);
             if (leaving is { } back)
             {
                 Glide(f, back);

@@ -14,7 +14,7 @@ public static class Botko
         {
             [InjuryKind.Toothache] = new SpotPlace[] { new("AchingTooth", 125, 115) },
             [InjuryKind.Dirt] = new SpotPlace[] { new("CrumbsChin", -70, 40), new("CrumbsHand", -188, -200), new("CrumbsTummy", 70, -150, Covered: true) },
-            [InjuryKind.Bumps] = new SpotPlace[] { new("SwollenCheek", 150, 190) },
+            [InjuryKind.Bumps] = new SpotPlace[] { new("BumpHead", -70, 385) },
             [InjuryKind.Bruises] = new SpotPlace[] { new("BruiseArm", -150, -105, Covered: true) },
             [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },
             [InjuryKind.Splinters] = new SpotPlace[] { new("SplinterFinger", 190, -200), new("SplinterFoot", -62, -395) },

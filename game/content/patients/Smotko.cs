@@ -12,18 +12,18 @@ public static class Smotko
         HairTuft = true,
         Injuries = new Dictionary<string, SpotPlace[]>
         {
-            [InjuryKind.Cuts] = new SpotPlace[] { new("CutArm", 150, -105, Covered: true), new("CutShin", -58, -345, Covered: true) },
-            [InjuryKind.Dirt] = new SpotPlace[] { new("GrassKnee", 62, -300, Covered: true), new("GrassCheek", -125, 150), new("GrassFoot", -62, -395) },
+            [InjuryKind.Cuts] = new SpotPlace[] { new("CutArm", 150, -105, Covered: true), new("CutShin", -72, -388, Covered: true) },
+            [InjuryKind.Dirt] = new SpotPlace[] { new("GrassTummy", 60, -170, Covered: true), new("GrassCheek", -125, 150), new("GrassFoot", 62, -405) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("BumpHeadTop", -60, 395) },
             [InjuryKind.Scratches] = new SpotPlace[]
             {
-                new("ScratchArm", -150, -105, Covered: true, Turn: 35), new("ScratchCheek", 125, 160, Turn: -20),
+                new("ScratchHand", -188, -205, Turn: 35), new("ScratchCheek", 125, 160, Turn: -20),
                 new("ScratchTummy", -60, -130, Covered: true, Turn: 10),
             },
-            [InjuryKind.KneeWound] = new SpotPlace[] { new("KneeWound", 52, -330, Covered: true) },
-            [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", -52, -330, Covered: true) },
+            [InjuryKind.KneeWound] = new SpotPlace[] { new("KneeWound", 52, -312, Covered: true) },
+            [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", -52, -280, Covered: true) },
             [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },
-            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -60) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -95) },
             [InjuryKind.DressingPlace] = new SpotPlace[] { new("DressingPlace", 0, -120) },
         },
     };

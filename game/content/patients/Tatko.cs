@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>Patient 5, "tatko": a tummy ache. A green swirl aches on his tummy, which only a magic potion can
-/// settle; he is pale and feverish, with a bruise and a bump from curling up.</summary>
+/// settle; he is feverish, with a bruise and a bump from curling up and splinters from the garden.</summary>
 public static class Tatko
 {
     public static readonly PatientDescription Description = new()
@@ -13,18 +13,14 @@ public static class Tatko
         Injuries = new Dictionary<string, SpotPlace[]>
         {
             [InjuryKind.Tummy] = new SpotPlace[] { new("TummyAche", 10, -150, Covered: true) },
-            [InjuryKind.Dirt] = new SpotPlace[] { new("DirtForehead", -85, 310), new("DirtFoot", -62, -385), new("DirtHand", 188, -200) },
+            [InjuryKind.Dirt] = new SpotPlace[] { new("DirtForehead", -85, 310), new("DirtFoot", -62, -385), new("DirtHand", -188, -200) },
             [InjuryKind.Bruises] = new SpotPlace[] { new("BruiseCheek", -125, 150), new("BruiseArm", 150, -105, Covered: true) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("BumpTemple", 130, 300) },
             [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },
             [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -105) },
             [InjuryKind.Heart] = new SpotPlace[] { new("HeartSpot", 45, -40) },
             [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", 52, -312, Covered: true) },
-            [InjuryKind.Scratches] = new SpotPlace[]
-            {
-                new("ScratchLeg", -60, -300, Covered: true, Turn: 35), new("ScratchCheek", 125, 160, Turn: -20),
-                new("ScratchArm", -180, -60, Covered: true, Turn: 10),
-            },
+            [InjuryKind.Splinters] = new SpotPlace[] { new("SplinterArm", 175, -175), new("SplinterFoot", 62, -400) },
             [InjuryKind.DressingPlace] = new SpotPlace[] { new("DressingPlace", 0, -120) },
         },
     };

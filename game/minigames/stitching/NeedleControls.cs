@@ -34,6 +34,9 @@ public sealed class NeedleControls : Component
     /// <summary>Draws the wound tilts; tests give it their own.</summary>
     public Random random = Random.Shared;
     bool completed;
+    // The wound this game was opened for, read when it opens: on its way home the needle tool may pass over its
+    // other wound, which would change the tool's active target before the stitching is done.
+    Node? openedFor;
 
     static NeedleControls() => ResetRegistry.Register(() => needleControls = null);
 
@@ -65,6 +68,7 @@ public sealed class NeedleControls : Component
     IEnumerator<Wait> StartUp()
     {
         if (needle != null) needle.Position = needleStartPosition;
+        openedFor = needleItem?.activeGameobject;
         var k = TargetIndex();
         int? angle = k == 0 ? woundAngle1 : k == 1 ? woundAngle2 : null;
         if (angle != null)
@@ -90,8 +94,8 @@ public sealed class NeedleControls : Component
 
     int TargetIndex()
     {
-        var tool = needleItem;
-        return tool?.activeGameobject == null ? -1 : tool.targetItems.IndexOf(tool.activeGameobject);
+        var wound = openedFor ?? needleItem?.activeGameobject;
+        return wound == null || needleItem == null ? -1 : needleItem.targetItems.IndexOf(wound);
     }
 
     protected override void Update()
@@ -160,7 +164,7 @@ public sealed class NeedleControls : Component
                 if (level.currentPhase < level.numberOfPhases - 1) level.nextPhaseButton?.SetActive(true);
             }
         }
-        var wound = tool.activeGameobject!;
+        var wound = tool.targetItems[k];
         if (wound.ChildCount > 0)
         {
             var look = wound.GetChild(0);

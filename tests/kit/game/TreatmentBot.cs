@@ -245,6 +245,6 @@ public sealed partial class TreatmentBot
     void WaitFor(Func<bool> condition, string what, float seconds = GestureSeconds)
     {
         if (!h.StepUntil(condition, seconds))
-            throw new InvalidOperationException($"Treatment bot gave up waiting for {what} (scene {SceneManager.ActiveSceneName}, phase {LevelManager.levelManager?.currentPhase}).");
+            throw new InvalidOperationException($"Treatment bot gave up waiting for {what} (scene {SceneManager.ActiveSceneName}, phase {LevelManager.levelManager?.currentPhase}).);
     }
 }

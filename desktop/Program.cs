@@ -6,6 +6,8 @@ namespace Desktop;
 
 static class Program
 {
+    static Uri? pictureService;
+
     static int Main(string[] args)
     {
         var options = ProgramOptions.Parse(args);
@@ -19,6 +21,7 @@ static class Program
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
         using var services = LocalServiceHost.StartIfLoopback();
+        using var pictures = PromoPictureHost.StartUnless(services, out pictureService);
         return DesktopApp.Run(options, RegisterScenes);
     }
 
@@ -26,7 +29,7 @@ static class Program
     /// after it (open it with --scene Showcase).</summary>
     internal static void RegisterScenes()
     {
-        DesktopHost.Install();
+        DesktopHost.Install().Promotion.PictureService = pictureService;
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
     }

@@ -52,25 +52,25 @@ public sealed class PlayTimeEndpoints(ServiceOptions options, PlayTimeStore stor
         }
         if (info == null || !TryGame(info.gameid, out var game) || !IsCard(info.cardid)) return Error("gameid and cardid are required");
         var local = LocalNow(out var nowMs);
-        store.SetAuthStatus(game, info.cardid!, Mask.Personal(info.realname), DateOnly.FromDateTime(local).DayNumber, nowMs);
+        await store.SetAuthStatusAsync(game, info.cardid!, Mask.Personal(info.realname), DateOnly.FromDateTime(local).DayNumber, nowMs);
         return Results.Json(new StatusReply("success", "认证状态已记录"));
     }
 
-    IResult GetAuthStatus(HttpRequest request)
+    async Task<IResult> GetAuthStatus(HttpRequest request)
     {
         string? card = request.Query["cardid"];
         if (!TryGame(request.Query["gameid"], out var game) || !IsCard(card)) return Error("gameid and cardid are required");
-        var status = store.AuthStatus(game, card!);
+        var status = await store.AuthStatusAsync(game, card!);
         return Results.Json(new OnlineReply("success", "", 0, 1, new OnlineInfo(game, Mask.Personal(card), "", status, 0, 0)));
     }
 
-    IResult DurationToday(HttpRequest request)
+    async Task<IResult> DurationToday(HttpRequest request)
     {
         string? card = request.Query["cardid"];
         if (!TryGame(request.Query["gameid"], out var game) || !IsCard(card)) return Error("gameid and cardid are required");
         var local = LocalNow(out var nowMs);
         var today = DateOnly.FromDateTime(local);
-        var time = store.Poll(game, card!, today.DayNumber, nowMs, MidnightMs(local), (long)options.MaxPollGap.TotalMilliseconds);
+        var time = await store.PollAsync(game, card!, today.DayNumber, nowMs, MidnightMs(local), (long)options.MaxPollGap.TotalMilliseconds);
         var info = new OnlineInfo(game, Mask.Personal(card), time.RealName, time.AuthStatus, time.LastPollMs, time.DurationTodayMs);
         return Results.Json(new OnlineReply("success", "", holidays.IsHoliday(today) ? 1 : 0, IsCurfew(local) ? 0 : 1, info));
     }

@@ -10,18 +10,42 @@ public readonly record struct CardTime(long DurationTodayMs, long LastPollMs, st
 /// <summary>
 /// Per-card play time in SQLite or PostgreSQL. Every change of a card is one statement, so instances sharing one
 /// PostgreSQL database never lose or double a poll: the database serialises the statements on the card's row.
+/// SQLite takes one writer at a time anyway, so this instance keeps one connection and queues its statements
+/// in order instead of letting them wait on the file lock.
 /// </summary>
 public sealed class PlayTimeStore : IDisposable
 {
     readonly bool postgres;
     readonly NpgsqlDataSource? postgresSource;
     readonly string? sqliteConnection;
+    readonly SemaphoreSlim sqliteTurn = new(1, 1);
+    SqliteConnection? sqlite;
 
     PlayTimeStore(bool postgres, NpgsqlDataSource? source, string? sqlite)
     {
         this.postgres = postgres;
         postgresSource = source;
         sqliteConnection = sqlite;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a connection: a pooled one for PostgreSQL, the shared one, in turn, for SQLite.</summary>
+    async Task<T> WithConnection<T>(Func<DbConnection, Task<T>> work)
+    {
+        if (postgres)
+        {
+            await using var connection = await postgresSource!.OpenConnectionAsync();
+            return await work(connection);
+        }
+        await sqliteTurn.WaitAsync();
+        try
+        {
+            sqlite ??= (SqliteConnection)Connect();
+            return await work(sqlite);
+        }
+        finally
+        {
+            sqliteTurn.Release();
+        }
     }
 
     public bool IsPostgres => postgres;
@@ -100,7 +124,7 @@ public sealed class PlayTimeStore : IDisposable
     /// at most <paramref name="maxGapMs"/>; a poll on a new day starts the day's count at midnight; a poll older than
     /// the last one (an instance that answered late) adds nothing.
     /// </summary>
-    public CardTime Poll(int gameId, string cardId, int day, long nowMs, long midnightMs, long maxGapMs)
+    public Task<CardTime> PollAsync(int gameId, string cardId, int day, long nowMs, long midnightMs, long maxGapMs)
     {
         var sql = $"""
             INSERT INTO play_time (game_id, card_id, day, duration_ms, last_poll_ms)
@@ -118,49 +142,53 @@ public sealed class PlayTimeStore : IDisposable
                 last_poll_ms = {Greatest}(play_time.last_poll_ms, excluded.last_poll_ms)
             RETURNING duration_ms, last_poll_ms, auth_status, real_name
             """;
-        using var connection = Connect();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        Add(command, "game", gameId);
-        Add(command, "card", cardId);
-        Add(command, "day", day);
-        Add(command, "now", nowMs);
-        Add(command, "midnight", midnightMs);
-        Add(command, "gap", maxGapMs);
-        using var reader = command.ExecuteReader();
-        reader.Read();
-        return new CardTime(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3));
+        return WithConnection(async connection =>
+        {
+            await using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            Add(command, "game", gameId);
+            Add(command, "card", cardId);
+            Add(command, "day", day);
+            Add(command, "now", nowMs);
+            Add(command, "midnight", midnightMs);
+            Add(command, "gap", maxGapMs);
+            await using var reader = await command.ExecuteReaderAsync();
+            await reader.ReadAsync();
+            return new CardTime(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3));
+        });
     }
 
     /// <summary>Records that the card was verified ("1"), keeping its play time; the name is kept masked.</summary>
-    public void SetAuthStatus(int gameId, string cardId, string maskedName, int day, long nowMs)
+    public Task SetAuthStatusAsync(int gameId, string cardId, string maskedName, int day, long nowMs)
     {
         const string sql = """
             INSERT INTO play_time (game_id, card_id, real_name, auth_status, day, duration_ms, last_poll_ms)
             VALUES (@game, @card, @name, '1', @day, 0, @now)
             ON CONFLICT (game_id, card_id) DO UPDATE SET real_name = excluded.real_name, auth_status = '1'
             """;
-        using var connection = Connect();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        Add(command, "game", gameId);
-        Add(command, "card", cardId);
-        Add(command, "name", maskedName);
-        Add(command, "day", day);
-        Add(command, "now", nowMs);
-        command.ExecuteNonQuery();
+        return WithConnection(async connection =>
+        {
+            await using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            Add(command, "game", gameId);
+            Add(command, "card", cardId);
+            Add(command, "name", maskedName);
+            Add(command, "day", day);
+            Add(command, "now", nowMs);
+            return await command.ExecuteNonQueryAsync();
+        });
     }
 
     /// <summary>The card's stored status, "0" when the card is unknown.</summary>
-    public string AuthStatus(int gameId, string cardId)
-    {
-        using var connection = Connect();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT auth_status FROM play_time WHERE game_id = @game AND card_id = @card";
-        Add(command, "game", gameId);
-        Add(command, "card", cardId);
-        return command.ExecuteScalar() as string ?? "0";
-    }
+    public Task<string> AuthStatusAsync(int gameId, string cardId) =>
+        WithConnection(async connection =>
+        {
+            await using var command = connection.CreateCommand();
+            command.CommandText = "SELECT auth_status FROM play_time WHERE game_id = @game AND card_id = @card";
+            Add(command, "game", gameId);
+            Add(command, "card", cardId);
+            return await command.ExecuteScalarAsync() as string ?? "0";
+        });
 
     static void Add(DbCommand command, string name, object value)
     {
@@ -173,6 +201,8 @@ public sealed class PlayTimeStore : IDisposable
     public void Dispose()
     {
         postgresSource?.Dispose();
+        sqlite?.Dispose();
+        sqliteTurn.Dispose();
         if (sqliteConnection != null) SqliteConnection.ClearAllPools();
     }
 }

@@ -36,11 +36,11 @@ public static class ProtectionScenery
         debug.Rect!.SizeDelta = new System.Numerics.Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         debug.LocalScale = new System.Numerics.Vector3(Canvas.Scale);
         debug.Position = new System.Numerics.Vector3(0, 0, Canvas.Depth);
-        var frame = Ui.Rect("Frame", debug, 0, -440, 700, 380);
+        var frame = Ui.Rect("Frame", debug, 0, -540, 700, 190);
         var shade = frame.AddComponent<Image>();
         shade.Color = new Color(0f, 0f, 0f, 0.55f);
         shade.RaycastTarget = false;
-        var log = Label("TextLog", frame, "", 16, 0, 0, 680, 370, TextAnchor.LowerLeft);
+        var log = Label("TextLog", frame, "", 16, 0, 0, 680, 180, TextAnchor.LowerLeft);
         log.Color = Color.White;
         protection.text = log;
         debug.SetActive(false);

@@ -41,6 +41,7 @@ public static class VerifiedCanvasPrefab
     static void BuildForm(Node root, VerifiedPanel panel)
     {
         var form = Card("Panel_Verified", root, 860);
+        panel.Panel_Verified = form.Parent;
         Label("Title", form, Text("Verify.Title"), 34, 0, 392, 560, 50).Bold = true;
         panel.Text_Verified = Label("Text_Verified", form, "", 24, 0, 180, 560, 200, TextAnchor.UpperLeft);
         Label("NameLabel", form, Text("Verify.NameLabel"), 28, -200, 90, 160, 60, TextAnchor.MiddleLeft);
@@ -55,7 +56,7 @@ public static class VerifiedCanvasPrefab
     static void BuildCurfew(Node root, VerifiedPanel panel)
     {
         var card = Card("Panel_Curfew", root, 620);
-        Label("Title", card, Text("Verify.CurfewTitle"), 34, 0, 272, 560, 50).Bold = true;
+        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 292, 560, 40).Bold = true;
         panel.Panel_Curfew = card.Parent;
         panel.TextCurfew = Label("TextCurfew", card, "", 30, 0, 60, 540, 260);
         RoundButton("BtnQuit", card, "btn_close", -170, Text("Verify.Quit")).OnClick.AddListener(panel.OnBtnQuitClick);
@@ -65,6 +66,7 @@ public static class VerifiedCanvasPrefab
     static void BuildTips(Node root, VerifiedPanel panel)
     {
         var card = Card("Panel_Tips", root, 620);
+        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 292, 560, 40).Bold = true;
         panel.Panel_Tips = card.Parent;
         panel.TextTipsContent = Label("TextTipsContent", card, "", 28, 0, 150, 540, 200);
         panel.TextTipsLeftTime = Label("TextTipsLeftTime", card, "", 40, 0, 10, 540, 70);

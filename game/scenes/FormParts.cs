@@ -1,0 +1,55 @@
+using Engine;
+using Vantorel;
+
+/// <summary>Pieces the start-up forms and the native-ad views are made of: a dimmed screen, a card, labels and
+/// chunky text buttons, in the house colours.</summary>
+public static class FormParts
+{
+    public static readonly Color Plum = Color.FromHex("#3B2A4A");
+    public static readonly Color Green = Color.FromHex("#7ED957");
+    public static readonly Color Pink = Color.FromHex("#FF6F91");
+    public static readonly Color Blue = Color.FromHex("#5BC0EB");
+    static readonly Color Dim = new(0.23f, 0.16f, 0.29f, 0.6f);
+
+    /// <summary>A full-screen root that catches every press, with a card in the middle; answers the card.</summary>
+    public static Node Modal(string name, Node parent, float width, float height, out Node root)
+    {
+        root = Ui.Full(name, parent);
+        root.AddComponent<Image>().Color = Dim;
+        var card = Ui.Rect("Card", root, 0, 0, width, height);
+        card.AddComponent<Image>().Sprite = Resources.Sprite("popup_panel");
+        return card;
+    }
+
+    public static Text Label(string name, Node parent, string content, int size, float x, float y, float width, float height,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Ui.Rect(name, parent, x, y, width, height).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Wrap = true;
+        text.Color = Plum;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A rounded button with a darker bottom edge and a word on it (forms for parents have words).</summary>
+    public static Button TextButton(string name, Node parent, string label, Color face, float x, float y, float width, float height)
+    {
+        var node = Ui.Rect(name, parent, x, y, width, height);
+        var edge = Ui.Rect("Edge", node, 0, -7, width, height).AddComponent<Image>();
+        edge.Color = new Color(face.R * 0.72f, face.G * 0.72f, face.B * 0.72f);
+        edge.RaycastTarget = false;
+        var faceImage = Ui.Full("Face", node).AddComponent<Image>();
+        faceImage.Color = face;
+        Label("Label", node, label, (int)(height * 0.42f), 0, 0, width - 16, height).Color = Color.White;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        button.OnClick.AddListener(() => SoundManager.PlaySound("ButtonClick"));
+        return button;
+    }
+
+    /// <summary>A dictionary text; "|" marks a line break.</summary>
+    public static string Text(string key) => GameEntry.Localization?.GetString(key).Replace("|", "\n") ?? key;
+}

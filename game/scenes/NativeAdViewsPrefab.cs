@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Vantorel;
+
+/// <summary>
+/// The native-ad views of a scene and their manager: the small icon (picture, open by tapping it, a small close
+/// cross) at a given place, and the full form (picture, title, description, a call-to-action button, download,
+/// close, and a tap beside the card closes too). Both start hidden; the manager shows them when an ad arrives.
+/// </summary>
+public static class NativeAdViewsPrefab
+{
+    public const string RootName = "NativeAds";
+
+    public static NativeAdManager Build(Node canvas, Vector2 iconPosition)
+    {
+        var root = Ui.Full(RootName, canvas);
+        var manager = root.AddComponent<NativeAdManager>();
+        manager.nativeIcon = BuildIcon(root, iconPosition).Node;
+        manager.nativeForm = BuildForm(root).Node;
+        return manager;
+    }
+
+    static NativeIcon BuildIcon(Node parent, Vector2 position)
+    {
+        var node = Ui.Rect("NativeIcon", parent, position.X, position.Y, 190, 190);
+        var icon = node.AddComponent<NativeIcon>();
+        var frame = Ui.Full("Frame", node).AddComponent<Image>();
+        frame.Sprite = Resources.Sprite("native_icon_frame");
+        frame.RaycastTarget = false;
+        var picture = Ui.Rect("Picture", node, 0, 4, 150, 150);
+        icon.nativeImg = picture.AddComponent<RawImage>();
+        icon.nativeImg.RaycastTarget = true;
+        icon.nativeBtn = picture.AddComponent<Button>();
+        icon.nativeBtn.OnClick.AddListener(() => SoundManager.PlaySound("ButtonClick"));
+        icon.closeBtnNormal = Ui.Button("Close", node, "btn_close", 80, 80, 60, () => { });
+        // A gentle breathing says "tap me" without words.
+        Ui.Animator(picture, Clips.Pulse("IconPulse", 1.6f, 0.05f)).Play("IconPulse");
+        node.SetActive(false);
+        return icon;
+    }
+
+    static NativeAdForm BuildForm(Node parent)
+    {
+        var card = FormParts.Modal("NativeForm", parent, 600, 860, out var root);
+        var form = root.AddComponent<NativeAdForm>();
+        // A tap on the dimmed screen beside the card closes the form; the backdrop lies under the card, not
+        // around it, so taps on the card never reach it.
+        var backdrop = Ui.Full("Backdrop", root);
+        backdrop.SetAsFirstSibling();
+        backdrop.AddComponent<Image>().Color = Color.Clear;
+        form.closeBtnSmall = backdrop.AddComponent<Button>();
+
+        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 24, 0, 370, 420, 40).Color = FormParts.Blue;
+        var picture = Ui.Rect("Picture", card, 0, 150, 340, 340);
+        form.nativeImg = picture.AddComponent<RawImage>();
+        form.nativeImg.RaycastTarget = true;
+        form.lookBtn = picture.AddComponent<Button>();
+        form.title = FormParts.Label("Title", card, "", 42, 0, -70, 540, 64);
+        form.title.Bold = true;
+        form.description = FormParts.Label("Description", card, "", 28, 0, -150, 520, 90);
+        form.nativeBtn = FormParts.TextButton("Open", card, "", FormParts.Green, -50, -300, 300, 96);
+        form.checkText = form.nativeBtn.Node.FindChild("Label")!.GetComponent<Text>();
+        form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -300, 110, () => { });
+        form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 380, 110, () => { });
+        Ui.Animator(form.nativeBtn.Node, Clips.Pulse("OpenPulse", 1.4f, 0.05f)).Play("OpenPulse");
+        root.SetActive(false);
+        return form;
+    }
+}

@@ -17,11 +17,11 @@ public static class AgreementFormPrefab
         var form = root.AddComponent<AgreementForm>();
         form.isOut = isOut;
         form.splashName = splashName;
-        form.title = FormParts.Label("Title", card, "", 40, 0, 510, 560, 70);
+        form.title = FormParts.Label("Title", card, "", 40, 0, 372, 560, 60);
         form.title.Bold = true;
-        FormParts.Label("Prompt", card, FormParts.Text("Agreement.Prompt"), 22, 0, 445, 560, 56);
+        FormParts.Label("Prompt", card, FormParts.Text("Agreement.Prompt"), 22, 0, 318, 560, 50);
 
-        var view = Ui.Rect("TextView", card, 0, -20, TextWidth + 40, 860);
+        var view = Ui.Rect("TextView", card, 0, -62, TextWidth + 40, 700);
         var paper = view.AddComponent<Image>();
         paper.Color = Color.FromHex("#FFF3E0");
         paper.RaycastTarget = true;
@@ -36,11 +36,17 @@ public static class AgreementFormPrefab
         scroll.Content = content;
         scroll.Horizontal = false;
         // The text is set on the form's first frame; the scrolled page is sized to it then.
-        form.content.GeometryRebuilt += () => content.Rect.SizeDelta = new Vector2(TextWidth, Height(form.content.Content));
+        form.content.GeometryRebuilt += () =>
+        {
+            content.Rect.SizeDelta = new Vector2(TextWidth, Height(form.content.Content));
+            // A rect's place is worked out when it is set: the text fills the resized page again.
+            form.content.Node.Rect.Stretch();
+            scroll.NormalizedPosition = new Vector2(0, 1);
+        };
 
-        form.agreeBtn = FormParts.TextButton("Agree", card, FormParts.Text("Agreement.Agree"), FormParts.Green, 150, -505, 250, 86);
-        form.disagreeBtn = FormParts.TextButton("Disagree", card, FormParts.Text("Agreement.Disagree"), FormParts.Pink, -150, -505, 250, 86);
-        form.okBtn = FormParts.TextButton("Ok", card, FormParts.Text("Agreement.Ok"), FormParts.Green, 0, -505, 250, 86);
+        form.agreeBtn = FormParts.TextButton("Agree", card, FormParts.Text("Agreement.Agree"), FormParts.Green, 150, -486, 250, 92);
+        form.disagreeBtn = FormParts.TextButton("Disagree", card, FormParts.Text("Agreement.Disagree"), FormParts.Pink, -150, -486, 250, 92);
+        form.okBtn = FormParts.TextButton("Ok", card, FormParts.Text("Agreement.Ok"), FormParts.Green, 0, -486, 250, 92);
         return form;
     }
 
@@ -50,11 +56,11 @@ public static class AgreementFormPrefab
     /// </summary>
     public static float Height(string text)
     {
-        float lineHeight = TextSize * 1.45f;
+        float lineHeight = TextSize * 1.25f;
         float lines = 0;
         foreach (var paragraph in text.Split('\n'))
         {
-            float width = paragraph.Sum(c => c > 0x2E80 ? TextSize : TextSize * 0.56f);
+            float width = paragraph.Sum(c => c > 0x2E80 ? TextSize : TextSize * 0.52f);
             lines += Math.Max(1, MathF.Ceiling(width / (TextWidth * 0.96f)));
         }
         return lines * lineHeight + 40;

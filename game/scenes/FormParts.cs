@@ -34,18 +34,18 @@ public static class FormParts
         return text;
     }
 
-    /// <summary>A rounded button with a darker bottom edge and a word on it (forms for parents have words).</summary>
+    /// <summary>A rounded button with a darker bottom edge and a word on it (forms for parents have words); the
+    /// white button sprite is tinted with <paramref name="face"/>.</summary>
     public static Button TextButton(string name, Node parent, string label, Color face, float x, float y, float width, float height)
     {
-        var node = Ui.Rect(name, parent, x, y, width, height);
-        var edge = Ui.Rect("Edge", node, 0, -7, width, height).AddComponent<Image>();
-        edge.Color = new Color(face.R * 0.72f, face.G * 0.72f, face.B * 0.72f);
-        edge.RaycastTarget = false;
-        var faceImage = Ui.Full("Face", node).AddComponent<Image>();
-        faceImage.Color = face;
-        Label("Label", node, label, (int)(height * 0.42f), 0, 0, width - 16, height).Color = Color.White;
-        var button = node.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
+        var image = Ui.Rect(name, parent, x, y, width, height).AddComponent<Image>();
+        image.Sprite = Resources.Sprite("btn_wide");
+        image.Color = face;
+        var text = Label("Label", image.Node, label, (int)(height * 0.4f), 0, height * 0.05f, width - 40, height * 0.8f);
+        text.Color = Color.White;
+        text.Bold = true;
+        var button = image.Node.AddComponent<Button>();
+        button.TargetGraphic = image;
         button.OnClick.AddListener(() => SoundManager.PlaySound("ButtonClick"));
         return button;
     }

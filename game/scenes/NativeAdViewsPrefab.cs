@@ -41,7 +41,7 @@ public static class NativeAdViewsPrefab
 
     static NativeAdForm BuildForm(Node parent)
     {
-        var card = FormParts.Modal("NativeForm", parent, 600, 860, out var root);
+        var card = FormParts.Modal("NativeForm", parent, 600, 900, out var root);
         var form = root.AddComponent<NativeAdForm>();
         // A tap on the dimmed screen beside the card closes the form; the backdrop lies under the card, not
         // around it, so taps on the card never reach it.
@@ -50,18 +50,18 @@ public static class NativeAdViewsPrefab
         backdrop.AddComponent<Image>().Color = Color.Clear;
         form.closeBtnSmall = backdrop.AddComponent<Button>();
 
-        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 24, 0, 370, 420, 40).Color = FormParts.Blue;
-        var picture = Ui.Rect("Picture", card, 0, 150, 340, 340);
+        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 290, 440, 44).Color = FormParts.Blue;
+        var picture = Ui.Rect("Picture", card, 0, 105, 300, 300);
         form.nativeImg = picture.AddComponent<RawImage>();
         form.nativeImg.RaycastTarget = true;
         form.lookBtn = picture.AddComponent<Button>();
-        form.title = FormParts.Label("Title", card, "", 42, 0, -70, 540, 64);
+        form.title = FormParts.Label("Title", card, "", 42, 0, -90, 540, 64);
         form.title.Bold = true;
-        form.description = FormParts.Label("Description", card, "", 28, 0, -150, 520, 90);
-        form.nativeBtn = FormParts.TextButton("Open", card, "", FormParts.Green, -50, -300, 300, 96);
+        form.description = FormParts.Label("Description", card, "", 28, 0, -175, 520, 90);
+        form.nativeBtn = FormParts.TextButton("Open", card, "", FormParts.Green, -50, -320, 300, 100);
         form.checkText = form.nativeBtn.Node.FindChild("Label")!.GetComponent<Text>();
-        form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -300, 110, () => { });
-        form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 380, 110, () => { });
+        form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -320, 110, () => { });
+        form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 400, 110, () => { });
         Ui.Animator(form.nativeBtn.Node, Clips.Pulse("OpenPulse", 1.4f, 0.05f)).Play("OpenPulse");
         root.SetActive(false);
         return form;

@@ -11,7 +11,6 @@ public class StartUpScenesTests
         var h = GameHarness.Create();
         GameScenes.Choose(new StartChoice());
         GameScenes.RegisterAll();
-        StartUpScenes.Register();
         h.Load(GameScenes.Start);
         h.Step(3);
         SceneManager.LoadScene(scene);

@@ -11,12 +11,25 @@ public static class NativeAdViewsPrefab
 {
     public const string RootName = "NativeAds";
 
-    public static NativeAdManager Build(Node canvas, Vector2 iconPosition)
+    /// <param name="iconPosition">Where the icon stands; null for a scene without one.</param>
+    public static NativeAdManager Build(Node canvas, Vector2? iconPosition)
     {
         var root = Ui.Full(RootName, canvas);
         var manager = root.AddComponent<NativeAdManager>();
-        manager.nativeIcon = BuildIcon(root, iconPosition).Node;
+        if (iconPosition is { } position) manager.nativeIcon = BuildIcon(root, position).Node;
         manager.nativeForm = BuildForm(root).Node;
+        return manager;
+    }
+
+    /// <summary>The form of the way between patients: the views without an icon, and the ad point that
+    /// <see cref="BetweenPatientsAd"/> brings up when the pacing allows.</summary>
+    public static NativeAdManager BuildBetweenPatients(Node canvas)
+    {
+        var manager = Build(canvas, iconPosition: null);
+        var point = new Node("NativeAdPoint", manager.Node);
+        point.SetActive(false);
+        point.AddComponent<NativeAdPoint>();
+        manager.Node.AddComponent<BetweenPatientsAd>().adPoint = point;
         return manager;
     }
 

@@ -40,7 +40,8 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: everything is drawn into a single-sample canvas texture, so a multisampled window buys nothing.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var saved = size == null ? WindowSettings.Load(dataFolder) : null;
         var initial = size ?? saved ?? (540, 960);
         Raylib.InitWindow(initial.Width, initial.Height, Title);

@@ -27,8 +27,12 @@ public sealed class DesktopApp : IDisposable
     readonly SpriteTextures textures = new();
     readonly TextPainter texts;
     readonly RaylibRenderer renderer;
+    /// <summary>A scene that draws nothing still gets its window after this many frames.</summary>
+    const int ShowEmptyAfter = 30;
+
     FontSet fonts;
     float fontScale;
+    int hiddenFrames;
     Task<FontSet.Prepared>? nextFonts;
 
     DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
@@ -155,6 +159,12 @@ public sealed class DesktopApp : IDisposable
         Runtime.Step(deltaTime);
         audio.Update();
         renderer.Render();
+        if (!window.IsShown && (renderer.LastGraphicCount > 0 || ++hiddenFrames >= ShowEmptyAfter))
+        {
+            // A freshly mapped window is black until its next buffer swap: present the same picture once more.
+            window.Show();
+            canvas.Present();
+        }
     }
 
     /// <summary>After a large resize, glyphs for the new scale are made on a worker thread; the old fonts draw until

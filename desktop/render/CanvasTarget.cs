@@ -41,7 +41,13 @@ public sealed class CanvasTarget : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         IsOpen = false;
+        Present();
+    }
 
+    /// <summary>Shows the last drawn canvas in the window again (a window that has just appeared needs it).</summary>
+    public void Present()
+    {
+        if (target.Id == 0) return;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var l = Letterbox;

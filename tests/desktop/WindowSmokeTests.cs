@@ -36,8 +36,16 @@ public static class DesktopProgram
     public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
         string? dataHome = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
+        using var process = Start(args, environment, dataHome);
+        return Finish(process);
+    }
+
+    /// <summary>Starts TinyClinic.dll (or the program at <paramref name="program"/>) without waiting for it.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        string? dataHome = null, string? program = null)
+    {
+        var start = new ProcessStartInfo(program ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (program == null) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // A data folder of its own, so the test never touches the player's saved window size or progress.
         start.Environment["XDG_DATA_HOME"] = dataHome ?? Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
@@ -46,7 +54,12 @@ public static class DesktopProgram
             if (value == null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Waits (at most 3 minutes) for a started program; answers its exit code and output.</summary>
+    public static (int ExitCode, string Output) Finish(Process process)
+    {
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(180_000))

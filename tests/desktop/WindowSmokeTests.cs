@@ -40,11 +40,13 @@ public static class DesktopProgram
         return Finish(process);
     }
 
-    /// <summary>Starts TinyClinic.dll (or the program at <paramref name="program"/>) without waiting for it.</summary>
+    /// <summary>Starts TinyClinic.dll (or the program at <paramref name="program"/>, in
+    /// <paramref name="workingDirectory"/>) without waiting for it.</summary>
     public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
-        string? dataHome = null, string? program = null)
+        string? dataHome = null, string? program = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(program ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
         if (program == null) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // A data folder of its own, so the test never touches the player's saved window size or progress.

@@ -59,6 +59,11 @@ public sealed class DesktopApp : IDisposable
     internal Letterbox Letterbox => window.Letterbox;
     /// <summary>Graphics drawn in the last frame.</summary>
     internal int GraphicsDrawn => renderer.LastGraphicCount;
+    /// <summary>The last frame showed the previous picture again (its sprites were not all ready).</summary>
+    internal bool FrameHeld => renderer.LastFrameHeld;
+    internal GameWindow Window => window;
+    internal SpriteTextures Textures => textures;
+    internal RaylibRenderer Renderer => renderer;
 
     /// <summary>Runs the program; answers the process exit code (2: no display).</summary>
     public static int Run(ProgramOptions options, Action registerScenes)
@@ -115,7 +120,7 @@ public sealed class DesktopApp : IDisposable
         {
             string name = SceneManager.NameOf(index);
             SceneManager.LoadNow(index);
-            for (int frame = 0; frame < frames; frame++) Frame(1f / 60f);
+            for (int frame = 0; frame < frames || renderer.LastFrameHeld;) if (Frame(1f / 60f)) frame++;
             if (!canvas.SaveScreenshot(Path.Combine(folder, name + ".png"))) failures++;
             Console.WriteLine($"scene {index} '{name}': {renderer.LastGraphicCount} graphics");
         }
@@ -127,11 +132,13 @@ public sealed class DesktopApp : IDisposable
     {
         bool fixedStep = options.Frames > 0;
         if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
-        for (int frame = 0; !window.CloseRequested && !Application.QuitRequested; frame++)
+        for (int frame = 0; !window.CloseRequested && !Application.QuitRequested;)
         {
-            Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
-            if (frame == 0) FirstFrameTime = clock.Elapsed;
-            if (fixedStep && frame + 1 >= options.Frames) break;
+            // A fixed run counts the frames the game stepped, so its last picture does not depend on how fast
+            // the sprites were made.
+            if (Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f))) frame++;
+            FirstFrameTime ??= clock.Elapsed;
+            if (fixedStep && frame >= options.Frames && !renderer.LastFrameHeld) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
         }
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
@@ -139,8 +146,12 @@ public sealed class DesktopApp : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: window events, input, the engine's step, audio and drawing.</summary>
-    internal void Frame(float deltaTime)
+    /// <summary>
+    /// One frame: window events, input, the engine's step, audio and drawing. While the renderer holds the last
+    /// picture (a new scene's sprites are still being made) the game does not step: no one would see those
+    /// frames. Answers whether the game stepped.
+    /// </summary>
+    internal bool Frame(float deltaTime)
     {
         // Input first: the window's own key (F11) comes from the same queue of pressed keys.
         input.Poll(window.Letterbox);
@@ -152,11 +163,15 @@ public sealed class DesktopApp : IDisposable
             audio.Update();
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
-            return;
+            return true;
         }
         RefreshFonts(window.Letterbox.Scale);
-        CaretKeys.Apply(input.PressedKeys);
-        Runtime.Step(deltaTime);
+        bool step = !renderer.LastFrameHeld;
+        if (step)
+        {
+            CaretKeys.Apply(input.PressedKeys);
+            Runtime.Step(deltaTime);
+        }
         audio.Update();
         renderer.Render();
         if (!window.IsShown && (renderer.LastGraphicCount > 0 || ++hiddenFrames >= ShowEmptyAfter))
@@ -165,6 +180,7 @@ public sealed class DesktopApp : IDisposable
             window.Show();
             canvas.Present();
         }
+        return step;
     }
 
     /// <summary>After a large resize, glyphs for the new scale are made on a worker thread; the old fonts draw until

@@ -15,6 +15,8 @@ public sealed record RasterImage(int Width, int Height, byte[] Pixels)
     public int Top { get; init; }
     public float PictureWidth { get; init; } = Width;
     public float PictureHeight { get; init; } = Height;
+    /// <summary>Every pixel is fully opaque (it can be drawn without blending).</summary>
+    public bool IsOpaque { get; init; }
 }
 
 /// <summary>
@@ -133,7 +135,8 @@ public static class SvgRasterizer
         top = Math.Max(0, top - 1);
         right = Math.Min(width - 1, right + 1);
         bottom = Math.Min(height - 1, bottom + 1);
-        if (left == 0 && top == 0 && right == width - 1 && bottom == height - 1) return image;
+        if (left == 0 && top == 0 && right == width - 1 && bottom == height - 1)
+            return texels.IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0 ? image with { IsOpaque = true } : image;
 
         int w = right - left + 1, h = bottom - top + 1;
         var pixels = new byte[w * h * 4];

@@ -24,6 +24,8 @@ public sealed class GpuTexture : IDisposable
     public float PictureWidth { get; }
     public float PictureHeight { get; }
     public bool HasMipmaps => Texture.Mipmaps > 1;
+    /// <summary>No texel is translucent.</summary>
+    public bool IsOpaque { get; }
     /// <summary>Bytes on the GPU (for memory figures).</summary>
     public long Bytes => (long)Texture.Width * Texture.Height * 4 * (HasMipmaps ? 4 : 3) / 3;
 
@@ -36,6 +38,7 @@ public sealed class GpuTexture : IDisposable
         Top = image.Top;
         PictureWidth = image.PictureWidth;
         PictureHeight = image.PictureHeight;
+        IsOpaque = image.IsOpaque;
     }
 
     /// <summary>Uploads premultiplied RGBA pixels; call on the window's thread.</summary>

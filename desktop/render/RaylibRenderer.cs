@@ -43,18 +43,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Graphics drawn in the last frame (for benchmarks and the smoke test's sanity check).</summary>
     public int LastGraphicCount { get; private set; }
 
+    /// <summary>The last frame showed the previous picture again while this one's sprites were still being made.</summary>
+    public bool LastFrameHeld { get; private set; }
+
+    /// <summary>Time a held frame may spend on uploads, so the window keeps answering.</summary>
+    static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(6);
+
+    /// <summary>Draws the canvas with nothing on it (the render benchmark's baseline: same window, same canvas).</summary>
+    internal bool DrawNothing { get; set; }
+
     public void Render()
     {
         var box = letterbox();
         textures.BeginFrame(box.Scale);
-        target.Begin(box, Background);
+        if (DrawNothing)
+        {
+            target.Begin(box, Background);
+            target.End();
+            return;
+        }
         var graphics = Canvas.GraphicsInDrawOrder();
-        LastGraphicCount = graphics.Count;
-        // Sprites seen for the first time rasterise in parallel before the drawing pass waits for each of them.
+        // Sprites seen for the first time rasterise in parallel. While they are not all ready, the last picture
+        // stays on screen (a scene's first frame is never drawn half done) and finished rasters upload a few a
+        // frame; only the first picture with anything on it waits for its sprites.
+        bool ready = true;
         for (int i = 0; i < graphics.Count; i++)
             if (graphics[i] is Image { Sprite: { Backend: null } sprite } image)
                 textures.Note(sprite, Wanted(sprite, ImageCorners(image, sprite), box.Scale));
         textures.StartNoted();
+        textures.UploadFinished(UploadBudget);
+        for (int i = 0; i < graphics.Count && ready; i++)
+            if (graphics[i] is Image { Sprite: { } sprite } && !textures.IsReady(sprite)) ready = false;
+        LastFrameHeld = !ready && target.HasPicture && LastGraphicCount > 0;
+        if (LastFrameHeld)
+        {
+            target.Present();
+            return;
+        }
+        LastGraphicCount = graphics.Count;
+        target.Begin(box, Background);
         CollectEffects();
         DrawEffects(leadingEffects, box.Scale);
         for (int i = 0; i < graphics.Count; i++)
@@ -120,8 +147,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         texture.DrawnAt(wanted / texture.PixelsPerUnit);
-        if (TrimmedPart(texture, corners) is var (part, u1, v1))
-            Quads.Draw(texture.Texture, part, CanvasTarget.Premultiplied(color), 0, 0, u1, v1);
+        if (TrimmedPart(texture, corners) is not var (part, u1, v1)) return;
+        // An opaque picture (the room) is copied without blending: on a software GL that is much cheaper per pixel.
+        bool opaque = texture.IsOpaque && color.A >= 1;
+        if (opaque) Quads.BeginOpaque();
+        Quads.Draw(texture.Texture, part, CanvasTarget.Premultiplied(color), 0, 0, u1, v1);
+        if (opaque) Quads.EndOpaque();
     }
 
     /// <summary>

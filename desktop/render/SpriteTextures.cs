@@ -28,6 +28,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     readonly Dictionary<Engine.Texture, GpuTexture> raws = new();
     readonly HashSet<string> reported = new();
     readonly List<(Sprite, Entry)> noted = new();
+    readonly List<(Sprite Sprite, Entry Entry)> firstUploads = new();
     GpuTexture? placeholder;
     float epochScale;
     int epoch, frame;
@@ -60,8 +61,37 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     public void StartNoted()
     {
         foreach (var (sprite, entry) in noted)
-            if (entry.Pending == null && entry.Texture == null) Start(entry, sprite, entry.Resolution.Wanted);
+            if (entry.Pending == null && entry.Texture == null)
+            {
+                Start(entry, sprite, entry.Resolution.Wanted);
+                firstUploads.Add((sprite, entry));
+            }
         noted.Clear();
+    }
+
+    /// <summary>Whether <paramref name="sprite"/> can be drawn without waiting (it has a texture, or will only
+    /// ever be a placeholder).</summary>
+    public bool IsReady(Sprite sprite) =>
+        sprite.IsMissing || sprite.Backend != null || (sprites.TryGetValue(sprite, out var entry) && entry.Failed);
+
+    /// <summary>
+    /// Uploads sprites whose first raster has finished, for about <paramref name="budget"/> (at least one), so a
+    /// scene's many first uploads spread over several frames instead of stalling one.
+    /// </summary>
+    public void UploadFinished(TimeSpan budget)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < firstUploads.Count; i++)
+        {
+            var (sprite, entry) = firstUploads[i];
+            if (entry.Pending is { IsCompleted: true } && entry.Texture == null)
+            {
+                if (watch.Elapsed > budget && i > 0) return;
+                Finish(entry, sprite);
+            }
+            if (entry.Pending != null && entry.Texture == null) continue;
+            firstUploads.RemoveAt(i--);
+        }
     }
 
     /// <summary>

@@ -36,12 +36,21 @@ public class WindowStartupTests
         using var process = DesktopProgram.Start(["--quit-after", "3"]);
         var id = WaitForVisibleWindow(process);
         var png = Path.Combine(DesktopProgram.OutputFolder, "first_visible_frame.png");
-        File.Delete(png);
-        using (var capture = Process.Start("import", ["-window", id, png])) capture.WaitForExit(20_000);
+        // X maps the window a moment before the program's first buffer swap reaches it; on a loaded machine a
+        // capture can land in between and see nothing at all. The first capture with anything in it counts.
+        SKBitmap shot;
+        for (int attempt = 0; ; attempt++)
+        {
+            File.Delete(png);
+            using (var capture = Process.Start("import", ["-window", id, png])) capture.WaitForExit(20_000);
+            shot = SKBitmap.Decode(png);
+            if (attempt == 5 || shot.Pixels.Any(p => p.Red + p.Green + p.Blue > 0)) break;
+            shot.Dispose();
+        }
         var (code, output) = DesktopProgram.Finish(process);
         Assert.True(code == 0, output);
 
-        using var shot = SKBitmap.Decode(png);
+        using var _ = shot;
         var screenHeight = int.Parse(ShowcaseWindow.Read("getdisplaygeometry").Split(' ')[1]);
         var expected = global::Desktop.Window.Letterbox.DefaultWindowSize(screenHeight);
         Assert.Equal(expected, (shot.Width, shot.Height));

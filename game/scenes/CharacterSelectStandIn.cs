@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
@@ -70,7 +69,7 @@ public sealed class UnlockAnnouncement : Component
         if (GlobalVariables.playCharacterUnlockAnimation) StartRoutine(Announce(), nameof(Announce));
     }
 
-    IEnumerator Announce()
+    IEnumerator<Wait> Announce()
     {
         yield return Wait.Seconds(AfterOverlaySeconds);
         SoundManager.PlaySound("CharacterUnlockedSound");

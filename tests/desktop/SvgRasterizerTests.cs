@@ -108,4 +108,19 @@ public class SvgRasterizerTests : IDisposable
         Assert.Equal((0, 255, 0, 255), Pixel(img, 1, 1));
         Assert.Equal(0, Pixel(img, 0, 0).A);
     }
+
+    [Fact]
+    public void The_target_ring_is_an_outline_that_leaves_the_injury_inside_it_clear()
+    {
+        var ring = SvgRasterizer.Rasterize(Path.Combine(Resources.AssetsRoot, "sprites", "target_ring.svg"), 1f)!;
+        // Measured in the whole picture: the raster holds only the ring's own box.
+        float cx = ring.PictureWidth / 2f - ring.Left, cy = ring.PictureHeight / 2f - ring.Top;
+        float inside = ring.PictureWidth * 0.3f, maxAlpha = 0;
+        for (var y = 0; y < ring.Height; y++)
+            for (var x = 0; x < ring.Width; x++)
+                if (MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) < inside)
+                    maxAlpha = Math.Max(maxAlpha, ring.Pixels[(y * ring.Width + x) * 4 + 3] / 255f);
+
+        Assert.True(maxAlpha <= 0.1f, $"the inside of the ring is {maxAlpha:P0} opaque");
+    }
 }

@@ -83,7 +83,7 @@ public sealed class DesktopApp : IDisposable
         var bank = Task.Run(SoundBank.Create);
         _ = Task.Run(SvgRasterizer.WarmUp);
         var expected = options.Size ?? WindowSettings.Load(Application.PersistentDataPath) ?? (540, 960);
-        var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale));
+        var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale, withCjk: false));
         var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
         if (window == null)
         {
@@ -190,7 +190,8 @@ public sealed class DesktopApp : IDisposable
         if (nextFonts == null && RasterResolution.Drifted(fontScale, scale))
         {
             fontScale = scale;
-            nextFonts = Task.Run(() => PrepareFonts(scale));
+            bool withCjk = fonts.HasCjk; // Chinese is showing: have it ready at the new size too
+            nextFonts = Task.Run(() => PrepareFonts(scale, withCjk));
         }
         if (nextFonts is not { IsCompleted: true }) return;
         var previous = fonts;
@@ -200,8 +201,8 @@ public sealed class DesktopApp : IDisposable
         previous.Dispose();
     }
 
-    static FontSet.Prepared PrepareFonts(float scale) =>
-        FontSet.Prepare(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160));
+    static FontSet.Prepared PrepareFonts(float scale, bool withCjk) =>
+        FontSet.Prepare(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160), withCjk);
 
     public void Dispose()
     {

@@ -79,6 +79,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Opens the window and the backends and registers the scenes; null (after saying why) with no display.</summary>
     internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
     {
+        NativeAllocator.ReturnLargeBlocks();
         // The sound bank and the font glyphs are made on worker threads while the window opens.
         var bank = Task.Run(SoundBank.Create);
         _ = Task.Run(SvgRasterizer.WarmUp);

@@ -30,6 +30,9 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     readonly List<(Sprite, Entry)> noted = new();
     readonly List<(Sprite Sprite, Entry Entry)> firstUploads = new();
     GpuTexture? placeholder;
+    /// <summary>Rasterisations started and not yet taken up.</summary>
+    int pending;
+    bool releaseAfterRedo;
     float epochScale;
     int epoch, frame;
 
@@ -42,6 +45,15 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         {
             epochScale = windowScale;
             epoch++;
+            releaseAfterRedo = true;
+        }
+        else if (releaseAfterRedo && pending == 0)
+        {
+            // Every sprite has been made again for the new size: the old rasters (large arrays, which the
+            // collector would keep for a long time) go now and their memory back to the system, so resizing
+            // does not pile up memory. One pause of a few milliseconds, only after the window changed size.
+            releaseAfterRedo = false;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
@@ -147,8 +159,9 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         return new RasterImage(image.Width, image.Height, pixels);
     }
 
-    static void Start(Entry entry, Sprite sprite, float scale)
+    void Start(Entry entry, Sprite sprite, float scale)
     {
+        pending++;
         entry.PendingScale = scale;
         string path = sprite.FilePath!;
         entry.Pending = Task.Run(() => SvgRasterizer.Rasterize(path, scale));
@@ -158,6 +171,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     {
         var image = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
+        pending--;
         if (image == null)
         {
             // The rasteriser has logged why; the sprite stays a placeholder.

@@ -16,11 +16,11 @@ public static class DesktopBenchmarks
     const float Step = 1f / 60f;
 
     /// <summary>Opens the program the way a player starts it (no options), in a data folder of its own.</summary>
-    internal static DesktopApp? OpenAsPlayer(params string[] args)
+    internal static DesktopApp? OpenAsPlayer()
     {
         Application.PersistentDataPath = Directory.CreateTempSubdirectory("tinyclinic-bench").FullName;
-        GameScenes.StartArgs(args);
-        var app = DesktopApp.Open(new ProgramOptions { Uncapped = true }, Desktop.Program.RegisterScenes);
+        GameScenes.Choose(new StartChoice());
+        var app = DesktopApp.Open(new ProgramOptions { Uncapped = true }, () => Desktop.Program.RegisterScenes());
         if (app == null || !app.LoadFirstScene()) Console.Error.WriteLine("needs a display (xvfb-run)");
         return app;
     }
@@ -38,7 +38,7 @@ public static class DesktopBenchmarks
             if (app.FrameHeld || app.GraphicsDrawn == 0) continue;
             double ms = (DateTime.Now - started).TotalMilliseconds;
             first ??= ms;
-            if (SceneManager.ActiveSceneName == GameScenes.FirstScene) usable = ms;
+            if (SceneManager.ActiveSceneName == GameScenes.Choice.Scene) usable = ms;
         }
         BenchmarkRegistry.Report("startup.first_frame_ms", first ?? double.NaN, "ms");
         BenchmarkRegistry.Report("startup.first_usable_frame_ms", usable ?? double.NaN, "ms");

@@ -32,20 +32,17 @@ public static class DesktopProgram
 
     public static string OutputFolder => Directory.CreateDirectory(Path.Combine(RepositoryRoot, "tests", "out")).FullName;
 
-    /// <summary>Runs TinyClinic.dll (built next to the tests) with <paramref name="args"/>; answers its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
-        string? dataHome = null)
-    {
-        using var process = Start(args, environment, dataHome);
-        return Finish(process);
-    }
-
-    /// <summary>Starts TinyClinic.dll (or the program at <paramref name="program"/>, in
-    /// <paramref name="workingDirectory"/>) without waiting for it.</summary>
+    /// <summary>Starts TinyClinic.dll (built next to the tests), or the program at <paramref name="program"/> in
+    /// <paramref name="workingDirectory"/>, with <paramref name="args"/>, its input and output redirected.</summary>
     public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
         string? dataHome = null, string? program = null, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo(program ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
         if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
         if (program == null) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
@@ -59,9 +56,18 @@ public static class DesktopProgram
         return Process.Start(start)!;
     }
 
-    /// <summary>Waits (at most 3 minutes) for a started program; answers its exit code and output.</summary>
+    /// <summary>Runs TinyClinic.dll to its end; answers its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        string? dataHome = null)
+    {
+        using var process = Start(args, environment, dataHome);
+        return Finish(process);
+    }
+
+    /// <summary>Waits (at most 3 minutes) for a started program to end; answers its exit code and output.</summary>
     public static (int ExitCode, string Output) Finish(Process process)
     {
+        process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(180_000))

@@ -8,6 +8,7 @@ public static class BenchmarkRegistry
         ["engine"] = EngineBenchmark.Run,
         ["events"] = EventsBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
+        ["services"] = ServicesBenchmark.Run,
         ["startup"] = DesktopBenchmarks.Startup,
         ["sounds"] = SoundBankBenchmark.Run,
         ["treatment"] = TreatmentBenchmark.Run,

@@ -61,14 +61,14 @@ public sealed class MenuManager : Component
     protected override void Start()
     {
         var scene = SceneManager.ActiveSceneName;
-        if (scene == "MainScene")
+        if (scene == GameScenes.MainScene)
         {
             crossPromotionInterstitial = Node.FindChild("PopUps/PopUpInterstitial");
             ratePopUp = Node.FindChild("PopUps/PopUpRate");
         }
         foreach (var node in disabledObjects) node.SetActive(false);
-        if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.Node);
-        if (scene == "MainScene") CountLaunchesForRating(DateTime.Now.DayOfWeek);
+        if (scene != GameScenes.MapScene && currentMenu != null) ShowMenu(currentMenu.Node);
+        if (scene == GameScenes.MainScene) CountLaunchesForRating(DateTime.Now.DayOfWeek);
         popupOpened = popupFullyOpened = false;
     }
 
@@ -86,8 +86,8 @@ public sealed class MenuManager : Component
 
     protected override void Update()
     {
-        if (Input.EscapeDown && !popupOpened && !popupFullyOpened && SceneManager.ActiveSceneIndex == 2)
-            LoadScene("MainScene");
+        if (Input.EscapeDown && !popupOpened && !popupFullyOpened && SceneManager.ActiveSceneIndex == GameScenes.Index.Splash)
+            LoadScene(GameScenes.MainScene);
     }
 
     // ---- menus ----
@@ -152,7 +152,7 @@ public sealed class MenuManager : Component
         var component = menu.GetComponent<Menu>();
         if (component != null) component.IsOpen = false;
         yield return Wait.Seconds(menu.Name.Contains("NailPanel") ? NailPanelCloseSeconds : PopupCloseSeconds);
-        if (menu.Name == VideoNotAvailable && SceneManager.ActiveSceneName == "Level")
+        if (menu.Name == VideoNotAvailable && SceneManager.ActiveSceneName == GameScenes.Level)
         {
             var underneath = FirstActive(plastersPopup, hammersPopup, thermometersPopup, magicPotionPanel);
             if (underneath != null) currentPopUpMenu = underneath.GetComponent<Menu>();
@@ -224,7 +224,7 @@ public sealed class MenuManager : Component
     public void LoadScene(string levelName)
     {
         if (!CanLoad(levelName)) return;
-        if (levelName == "MainScene" && SceneManager.ActiveSceneName == "CharacterSelect") GlobalVariables.playLoadingDepart = false;
+        if (levelName == GameScenes.MainScene && SceneManager.ActiveSceneName == GameScenes.CharacterSelect) GlobalVariables.playLoadingDepart = false;
         SceneManager.LoadScene(levelName);
     }
 
@@ -274,15 +274,15 @@ public sealed class MenuManager : Component
         GlobalVariables.playLoadingDepart = false;
         GlobalVariables.startInterstitialShown = true;
         SetBlocksTouches(true);
-        LoadScene("CharacterSelect");
+        LoadScene(GameScenes.CharacterSelect);
     }
 
     public void HomeButtonPressed()
     {
         GlobalVariables.playLoadingDepart = true;
         var index = SceneManager.ActiveSceneIndex;
-        if (index == 4) LoadSceneWithLoading("CharacterSelect");
-        else if (index == 3) LoadSceneWithLoading("MainScene");
+        if (index == GameScenes.Index.Level) LoadSceneWithLoading(GameScenes.CharacterSelect);
+        else if (index == GameScenes.Index.CharacterSelect) LoadSceneWithLoading(GameScenes.MainScene);
     }
 
     /// <summary>Ends the treatment; finishing the highest unlocked patient unlocks the next one.</summary>
@@ -302,7 +302,7 @@ public sealed class MenuManager : Component
             }
         }
         GlobalVariables.playLoadingDepart = true;
-        LoadSceneWithLoading("CharacterSelect");
+        LoadSceneWithLoading(GameScenes.CharacterSelect);
     }
 
     public void RateButtonClicked() => HostServices.OpenUrl("market://details?id=" + Uri.EscapeDataString(GlobalVariables.applicationID));

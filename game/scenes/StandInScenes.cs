@@ -27,7 +27,7 @@ public sealed class GoOnToScene : Component
             SceneManager.LoadScene(GameScenes.Level);
             return;
         }
-        GlobalVariables.selectedCharacterIndex = GameScenes.FirstPatient;
-        SceneManager.LoadScene(GameScenes.FirstScene);
+        GlobalVariables.selectedCharacterIndex = GameScenes.Choice.Patient;
+        SceneManager.LoadScene(GameScenes.Choice.Scene);
     }
 }

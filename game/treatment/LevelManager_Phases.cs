@@ -177,7 +177,7 @@ public sealed partial class LevelManager
         if (animator != null && animator.NormalizedTime > 1f) animator.Play(state);
     }
 
-    public void NextPatientButtonClicked() => SceneManager.LoadScene("CharacterSelect");
+    public void NextPatientButtonClicked() => SceneManager.LoadScene(GameScenes.CharacterSelect);
 
     static Animator? FirstChildAnimator(Node? holder) =>
         holder != null && holder.ChildCount > 0 ? holder.GetChild(0).GetComponent<Animator>() : null;

@@ -15,7 +15,7 @@ public class PopupCloseScenarioTests
         public Scene(int patient)
         {
             H = GameHarness.Create();
-            GameScenes.StartArgs(new[] { "--patient", patient.ToString() });
+            GameScenes.Choose(new StartChoice { Patient = patient });
             GameScenes.RegisterAll();
             H.Load("Start");
             H.Step(2);

@@ -241,7 +241,7 @@ public static class PatientZeroTools
     }
 
     /// <summary>Work per second of rubbing for the sponge and the cotton ball.</summary>
-    public const float RubbingSpeed = 0.55f;
+    public const float RubbingSpeed = 0.48f;
 
     static void Work(HoldItemOverItem hold, float progressTime, float speed)
     {

@@ -44,7 +44,7 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
             {
                 json.SerializerOptions.PropertyNamingPolicy = null;
                 json.SerializerOptions.Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
-                json.SerializerOptions.TypeInfoResolverChain.Insert(0, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver());
+                json.SerializerOptions.TypeInfoResolverChain.Insert(0, WireJson.Default);
             });
             var app = builder.Build();
             var identity = new IdentityEndpoint(options);

@@ -148,13 +148,15 @@ public sealed class DesktopApp : IDisposable
     int Loop(Stopwatch clock)
     {
         bool fixedStep = options.Frames > 0;
-        if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
+        var pacer = options.Uncapped || fixedStep ? null : new FramePacer();
+        float delta = 1f / 60f;
         var control = options.Control ? ConsoleControl.Start() : null;
         int quitAskedAt = -1, settledAt = -1;
         int frame = 0;
         for (; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
-            Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
+            Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f));
+            delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             if (frame == 0) FirstFrameTime = clock.Elapsed;
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
             control?.Report(frame > 1 && textures.Settled, window.Letterbox);
@@ -220,6 +222,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         startFailure?.Dispose();
+        input.Dispose();
         renderer.Dispose();
         textures.Dispose();
         fonts.Dispose();

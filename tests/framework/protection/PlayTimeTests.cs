@@ -112,4 +112,20 @@ public class PlayTimeTests
         Thread.Sleep(200);
         Assert.Equal(1, slow.Connections);
     }
+
+    [Fact]
+    public void A_paused_game_is_still_asked_about_every_20_seconds()
+    {
+        using var rig = new ProtectionRig();
+        using var server = new FakeServer("{\"is_holiday\":0,\"can_play\":1,\"content\":{\"duration_today\":0}}");
+        ProtectionRig.UseServices(rig.Services.IdentityUrl, server.Url);
+        rig.Start(storedVerdict: (int)VerifiedState.Underage, storedNumber: Card);
+        Assert.True(rig.Engine.StepUntilRealTime(() => server.Connections == 1 && rig.Shown("Panel_Tips"), 5f));
+        Time.TimeScale = 0f;
+        for (var tick = 2; tick <= 3; tick++)
+        {
+            rig.Engine.Advance(AntiaddictionComponent.PollSeconds);
+            Assert.True(rig.Engine.StepUntilRealTime(() => server.Connections == tick, 5f), $"poll {tick}");
+        }
+    }
 }

@@ -25,7 +25,11 @@ public class PlayTimeTests
         Assert.Equal(rig.Localized("Verify.LeftTime", minutesLeft), rig.Panel.TextTipsLeftTime!.Content);
         Assert.Equal(rig.Localized(holiday ? "Verify.TipsHoliday" : "Verify.TipsWorkday"), rig.Panel.TextTipsContent!.Content);
         Assert.Equal(timeUp, rig.Shown("Panel_Curfew"));
-        rig.Engine.Advance(VerifiedPanel.QuitDelaySeconds + 0.1f);
+        if (timeUp) Assert.Equal(rig.Localized("Verify.Timeup", 5), rig.Panel.TextCurfew!.Content);
+        rig.Engine.Advance(VerifiedPanel.QuitDelaySeconds - 2.5f);
+        Assert.False(Application.QuitRequested);
+        if (timeUp) Assert.Equal(rig.Localized("Verify.Timeup", 3), rig.Panel.TextCurfew!.Content);   // counting down
+        rig.Engine.Advance(2.6f);
         Assert.Equal(timeUp, Application.QuitRequested);
     }
 

@@ -30,6 +30,8 @@ public sealed class DesktopApp : IDisposable
     FontSet fonts;
     float fontScale;
     Task<FontSet.Prepared>? nextFonts;
+    StartFailure? startFailure;
+    bool startBuilt;
 
     DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
     {
@@ -100,8 +102,20 @@ public sealed class DesktopApp : IDisposable
             Log.Always(LogLevel.Error, $"Scene '{options.DirectScene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
             index = 0;
         }
-        SceneManager.LoadNow(index);
+        startFailure = new StartFailure(index);
+        startBuilt = SceneManager.LoadNow(index);
         return true;
+    }
+
+    /// <summary>A start that failed is said in the window and in the log, and the run ends with code 1.</summary>
+    int ShowStartFailure()
+    {
+        var problem = startFailure!.Problem;
+        Log.Always(LogLevel.Error, $"Tiny Clinic could not start: {problem.Split('\n')[0]}");
+        StartFailure.Show(canvas, () => window.Letterbox, () => window.CloseRequested, problem, options.Frames > 0 ? 30 : 0);
+        if (options.Screenshot != null) canvas.SaveScreenshot(options.Screenshot);
+        Runtime.SendApplicationQuit();
+        return 1;
     }
 
     /// <summary>Renders every scene of the build list until its sprites are all drawn (or for --frames frames) and
@@ -137,10 +151,12 @@ public sealed class DesktopApp : IDisposable
         if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
         var control = options.Control ? ConsoleControl.Start() : null;
         int quitAskedAt = -1, settledAt = -1;
-        for (int frame = 0; !window.CloseRequested && !Application.QuitRequested; frame++)
+        int frame = 0;
+        for (; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
             Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
             if (frame == 0) FirstFrameTime = clock.Elapsed;
+            if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
             control?.Report(frame > 1 && textures.Settled, window.Letterbox);
             if (fixedStep && frame + 1 >= options.Frames) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
@@ -153,6 +169,7 @@ public sealed class DesktopApp : IDisposable
                 if (frame >= quitAskedAt + 120) break;
             }
         }
+        if (startFailure?.HasFailed(startBuilt, frame, final: true) == true) return ShowStartFailure();
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
         Runtime.SendApplicationQuit();
         return 0;
@@ -202,6 +219,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        startFailure?.Dispose();
         renderer.Dispose();
         textures.Dispose();
         fonts.Dispose();

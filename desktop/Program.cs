@@ -1,6 +1,7 @@
 using Desktop.Audio;
 using Desktop.Host;
 using Desktop.Showcase;
+using Engine;
 
 namespace Desktop;
 
@@ -16,7 +17,19 @@ static class Program
         GameScenes.Choose(options.Start);
         var host = DesktopHostSettings.FromEnvironment();
         if (options.VideoSeconds is { } video) host = host with { VideoSeconds = video };
-        return DesktopApp.Run(options, () => RegisterScenes(host));
+        Log.File = new LogFile(Application.PersistentDataPath);
+        // A crash, too, leaves its line in the log file a player can send us.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Log.Always(LogLevel.Error, $"Tiny Clinic stopped on an unexpected error: {e.ExceptionObject}");
+        using var signals = new QuitSignals();
+        try
+        {
+            return DesktopApp.Run(options, () => RegisterScenes(host));
+        }
+        finally
+        {
+            Log.FlushRepeats();
+        }
     }
 
     /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
@@ -24,6 +37,8 @@ static class Program
     internal static void RegisterScenes(DesktopHostSettings? host = null)
     {
         DesktopHost.Install(host);
+        // Said at start, with the notice the host installed, rather than at the first save.
+        KeyValueStore.CheckWritable();
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
     }
@@ -34,8 +49,16 @@ static class Program
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var bank = SoundBank.Create();
         Console.WriteLine($"sound bank: {bank.Clips.Count} clips in {watch.ElapsedMilliseconds} ms");
-        Directory.CreateDirectory(folder);
-        foreach (var (name, wav) in bank.Clips) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var (name, wav) in bank.Clips) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot write the sounds into '{folder}': {e.Message}");
+            return 2;
+        }
         return 0;
     }
 }

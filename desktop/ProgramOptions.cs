@@ -61,27 +61,36 @@ public sealed record ProgramOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            // An option's value never starts with "--": that is the next option, left for the next turn.
+            string? Next()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                options.Problems.Add($"{arg} needs a value");
+                return null;
+            }
             switch (arg)
             {
                 case "--frames":
-                    if (int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
+                    if (Next() is not { } frames) break;
+                    if (int.TryParse(frames, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
                         options = options with { Frames = n };
                     else options.Problems.Add("--frames needs a positive number");
                     break;
                 case "--screenshot": options = options with { Screenshot = Next() }; break;
                 case "--quit-after":
-                    if (double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s > 0)
+                    if (Next() is not { } seconds) break;
+                    if (double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s > 0)
                         options = options with { QuitAfter = s };
                     else options.Problems.Add("--quit-after needs a number of seconds");
                     break;
                 case "--scene":
-                    string? scene = Next();
+                    if (Next() is not { } scene) break;
                     if (scene == ShowcaseScene.Name || StartChoice.CanOpen(scene)) options = options with { Scene = scene };
                     else options.Problems.Add($"unknown scene '{scene}'; opening {GameScenes.Level}");
                     break;
                 case "--patient":
-                    if (int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int patient) && StartChoice.IsPatient(patient))
+                    if (Next() is not { } patientText) break;
+                    if (int.TryParse(patientText, NumberStyles.None, CultureInfo.InvariantCulture, out int patient) && StartChoice.IsPatient(patient))
                         options = options with { Patient = patient };
                     else options.Problems.Add($"--patient needs a patient from 0 to {StartChoice.LastPatient}; taking patient 0");
                     break;
@@ -96,7 +105,8 @@ public sealed record ProgramOptions
                 case "--all-scenes": options = options with { AllScenes = Next() }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--size":
-                    var size = ParseSize(Next());
+                    if (Next() is not { } text) break;
+                    var size = ParseSize(text);
                     if (size != null) options = options with { Size = size };
                     else options.Problems.Add("--size needs WIDTHxHEIGHT, e.g. 720x1280");
                     break;

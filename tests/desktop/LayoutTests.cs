@@ -38,21 +38,49 @@ public class LetterboxTests
         Assert.Equal((w, h), Letterbox.DefaultWindowSize(monitor));
 
     [Fact]
-    public void The_window_size_is_remembered_and_bad_files_are_ignored()
+    public void The_window_size_is_remembered()
     {
-        var folder = Directory.CreateTempSubdirectory("winsize").FullName;
-        try
+        using var h = new global::Engine.Testing.Harness();
+        Assert.Null(WindowSettings.Load(h.DataFolder));
+        WindowSettings.Save(h.DataFolder, 600, 1000);
+        Assert.Equal((600, 1000), WindowSettings.Load(h.DataFolder));
+        Assert.Empty(h.LogLines);
+    }
+
+    /// <summary>Damaged size files open the default size, say so in one short line and never repeat the file.</summary>
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut short")]
+    [InlineData("random")]
+    [InlineData("wrong shape")]
+    [InlineData("one bad value")]
+    [InlineData("too small")]
+    [InlineData("huge")]
+    public void A_damaged_window_size_file_is_ignored_and_not_echoed(string kind)
+    {
+        using var h = new global::Engine.Testing.Harness();
+        byte[] bytes = kind switch
         {
-            Assert.Null(WindowSettings.Load(folder));
-            WindowSettings.Save(folder, 600, 1000);
-            Assert.Equal((600, 1000), WindowSettings.Load(folder));
-            foreach (var bad in new[] { "garbage", "10 10", "600", "-5 900" })
-            {
-                File.WriteAllText(Path.Combine(folder, WindowSettings.FileName), bad);
-                Assert.Null(WindowSettings.Load(folder));
-            }
-        }
-        finally { Directory.Delete(folder, true); }
+            "empty" => [],
+            "cut short" => "600"u8.ToArray(),
+            "random" => RandomBytes(),
+            "wrong shape" => "600x1000 garbage"u8.ToArray(),
+            "one bad value" => "600 garbage"u8.ToArray(),
+            "too small" => "10 10"u8.ToArray(),
+            _ => System.Text.Encoding.ASCII.GetBytes("600 1000 " + new string('g', 20_000_000)),
+        };
+        File.WriteAllBytes(Path.Combine(global::Engine.Application.PersistentDataPath, WindowSettings.FileName), bytes);
+        Assert.Null(WindowSettings.Load(h.DataFolder));
+        var line = Assert.Single(h.LogLines);
+        Assert.DoesNotContain("garbage", line);
+        Assert.True(line.Length < 300, line);
+    }
+
+    static byte[] RandomBytes()
+    {
+        var bytes = new byte[300];
+        new Random(5).NextBytes(bytes);
+        return bytes;
     }
 }
 

@@ -35,6 +35,33 @@ public class OptionsTests
     }
 
     [Theory]
+    [InlineData("--scene")]
+    [InlineData("--patient")]
+    [InlineData("--screenshot")]
+    [InlineData("--size")]
+    [InlineData("--write-sounds")]
+    public void An_option_without_its_value_says_so_and_leaves_the_next_option_alone(string option)
+    {
+        var o = ProgramOptions.Parse([option, "--frames", "5"]);
+        Assert.Equal([$"{option} needs a value"], o.Problems);
+        Assert.Equal(5, o.Frames);
+        Assert.Equal([$"{option} needs a value"], ProgramOptions.Parse([option]).Problems);
+    }
+
+    [Fact]
+    public void Writing_the_sounds_into_a_folder_that_cannot_be_made_says_so_and_exits_2()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, output) = DesktopProgram.Run(["--write-sounds", Path.Combine(file, "sounds")]);
+            Assert.Equal(2, code);
+            Assert.Contains("Cannot write the sounds into", output);
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Theory]
     [InlineData("abc", 1, -1, 0)]
     [InlineData("abc", 0, -1, 0)]
     [InlineData("abc", 3, 1, 3)]

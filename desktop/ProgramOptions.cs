@@ -98,7 +98,8 @@ public sealed record ProgramOptions
                 case "--uncapped": options = options with { Uncapped = true }; break;
                 case "--control": options = options with { Control = true }; break;
                 case "--video-seconds":
-                    if (float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0)
+                    if (Next() is not { } videoSeconds) break;
+                    if (float.TryParse(videoSeconds, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0)
                         options = options with { VideoSeconds = v };
                     else options.Problems.Add("--video-seconds needs a number of seconds");
                     break;

@@ -45,10 +45,10 @@ public sealed class HostBanner : Component
     public static HostBanner ShowNotice(string message, float seconds)
     {
         Find(NoticeName)?.Dismiss();
-        Node root = HostWidgets.Layer(NoticeName, 1150);
-        Node panel = HostWidgets.Box("Panel", root, 0, 455, 460, 64);
-        HostWidgets.Fill("Back", panel, HostWidgets.Outline.WithAlpha(0.8f), 0, 0, 460, 64).RaycastTarget = false;
-        HostWidgets.Label("Message", panel, message, 26, 0, 0, 440, 56).Color = Color.White;
+        Node root = Ui.OverlayCanvas(NoticeName, 1150);
+        Node panel = Ui.Rect("Panel", root, 0, 455, 460, 64);
+        Ui.Fill("Back", panel, Palette.Outline.WithAlpha(0.8f), 0, 0, 460, 64);
+        Ui.Label("Message", panel, message, 26, 0, 0, 440, 56, color: Color.White);
         HostBanner banner = Attach(root, message, seconds);
         banner.m_Group.BlocksRaycasts = false;
         return banner;

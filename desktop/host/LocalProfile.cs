@@ -40,29 +40,25 @@ public sealed class LocalProfile : Component
     public static LocalProfile Show()
     {
         Current?.Close();
-        Node root = HostWidgets.Layer(NodeName, 950);
-        HostWidgets.Fill("Dim", root, HostWidgets.Outline.WithAlpha(0.6f), 0, 0, 720, 1280);
-        Node panel = HostWidgets.Box("Panel", root, 0, 0, 600, 520);
-        HostWidgets.Fill("Edge", panel, HostWidgets.Outline, 0, 0, 600, 520);
-        HostWidgets.Fill("Paper", panel, HostWidgets.Wall, 0, 0, 588, 508);
-        HostWidgets.Fill("Header", panel, HostWidgets.Blue, 0, 200, 588, 100);
-        HostWidgets.Label("Title", panel, "Log in", 40, 0, 200, 560, 90, bold: true).Color = Color.White;
-        HostWidgets.Label("Ask", panel, "Your name", 30, 0, 90, 520, 60);
+        Node root = Ui.OverlayCanvas(NodeName, 950);
+        Ui.Fill("Dim", root, Palette.Outline.WithAlpha(0.6f), 0, 0, 720, 1280, takesPresses: true);
+        Node panel = Ui.Card("Panel", root, Palette.Wall, 0, 0, 600, 520, faceName: "Paper");
+        Ui.Fill("Header", panel, Palette.Blue, 0, 200, 588, 100, takesPresses: true);
+        Ui.Label("Title", panel, "Log in", 40, 0, 200, 560, 90, bold: true).Color = Color.White;
+        Ui.Label("Ask", panel, "Your name", 30, 0, 90, 520, 60);
 
-        Node box = HostWidgets.Box("Name", panel, 0, 10, 480, 84);
-        HostWidgets.Fill("Edge", box, HostWidgets.Outline, 0, 0, 480, 84);
-        Image face = HostWidgets.Fill("Face", box, Color.White, 0, 0, 470, 74);
-        Text text = HostWidgets.Label("Text", box, string.Empty, 34, 0, 0, 440, 74, TextAnchor.MiddleLeft);
+        Node box = Ui.Card("Name", panel, Color.White, 0, 10, 480, 84, outline: 5);
+        Text text = Ui.Label("Text", box, string.Empty, 34, 0, 0, 440, 74, TextAnchor.MiddleLeft);
         InputField field = box.AddComponent<InputField>();
         field.TextComponent = text;
-        field.TargetGraphic = face;
+        field.TargetGraphic = box.FindChild("Face")!.GetComponent<Image>();
         field.CharacterLimit = MaxNameLength;
 
         LocalProfile page = root.AddComponent<LocalProfile>();
         page.Field = field;
         field.SetContentWithoutNotify(Name ?? string.Empty);
-        HostWidgets.ChunkyButton("Cancel", panel, "Cancel", HostWidgets.Pink, -140, -170, 220, 84, page.Close);
-        HostWidgets.ChunkyButton("Ok", panel, "OK", HostWidgets.Green, 140, -170, 220, 84, page.Confirm);
+        Ui.ChunkyButton("Cancel", panel, "Cancel", Palette.Pink, -140, -170, 220, 84, page.Close);
+        Ui.ChunkyButton("Ok", panel, "OK", Palette.Green, 140, -170, 220, 84, page.Confirm);
         field.ActivateInputField();
         return page;
     }

@@ -44,9 +44,9 @@ public static class AgreementFormPrefab
             scroll.NormalizedPosition = new Vector2(0, 1);
         };
 
-        form.agreeBtn = FormParts.TextButton("Agree", card, FormParts.Text("Agreement.Agree"), FormParts.Green, 150, -486, 250, 92);
-        form.disagreeBtn = FormParts.TextButton("Disagree", card, FormParts.Text("Agreement.Disagree"), FormParts.Pink, -150, -486, 250, 92);
-        form.okBtn = FormParts.TextButton("Ok", card, FormParts.Text("Agreement.Ok"), FormParts.Green, 0, -486, 250, 92);
+        form.agreeBtn = FormParts.TextButton("Agree", card, FormParts.Text("Agreement.Agree"), Palette.Green, 150, -486, 250, 92);
+        form.disagreeBtn = FormParts.TextButton("Disagree", card, FormParts.Text("Agreement.Disagree"), Palette.Pink, -150, -486, 250, 92);
+        form.okBtn = FormParts.TextButton("Ok", card, FormParts.Text("Agreement.Ok"), Palette.Green, 0, -486, 250, 92);
         return form;
     }
 

@@ -5,11 +5,7 @@ using Vantorel;
 /// chunky text buttons, in the house colours.</summary>
 public static class FormParts
 {
-    public static readonly Color Plum = Color.FromHex("#3B2A4A");
-    public static readonly Color Green = Color.FromHex("#7ED957");
-    public static readonly Color Pink = Color.FromHex("#FF6F91");
-    public static readonly Color Blue = Color.FromHex("#5BC0EB");
-    static readonly Color Dim = new(0.23f, 0.16f, 0.29f, 0.6f);
+    static readonly Color Dim = Palette.Outline.WithAlpha(0.6f);
 
     /// <summary>A full-screen root that catches every press, with a card in the middle; answers the card.</summary>
     public static Node Modal(string name, Node parent, float width, float height, out Node root)
@@ -21,16 +17,12 @@ public static class FormParts
         return card;
     }
 
+    /// <summary>A wrapping label in the outline colour.</summary>
     public static Text Label(string name, Node parent, string content, int size, float x, float y, float width, float height,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = Ui.Rect(name, parent, x, y, width, height).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
+        var text = Ui.Label(name, parent, content, size, x, y, width, height, alignment);
         text.Wrap = true;
-        text.Color = Plum;
-        text.RaycastTarget = false;
         return text;
     }
 

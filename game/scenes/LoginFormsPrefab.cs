@@ -10,8 +10,8 @@ public static class LoginFormsPrefab
         var form = root.AddComponent<ForceLoginForm>();
         FormParts.Label("Title", card, FormParts.Text("ForceLogin.Title"), 40, 0, 170, 520, 70).Bold = true;
         FormParts.Label("Message", card, FormParts.Text("ForceLogin.Message"), 30, 0, 40, 520, 120);
-        form.quitBtn = FormParts.TextButton("Quit", card, FormParts.Text("ForceLogin.Quit"), FormParts.Pink, -135, -160, 230, 86);
-        form.loginBtn = FormParts.TextButton("Login", card, FormParts.Text("ForceLogin.Login"), FormParts.Green, 135, -160, 230, 86);
+        form.quitBtn = FormParts.TextButton("Quit", card, FormParts.Text("ForceLogin.Quit"), Palette.Pink, -135, -160, 230, 86);
+        form.loginBtn = FormParts.TextButton("Login", card, FormParts.Text("ForceLogin.Login"), Palette.Green, 135, -160, 230, 86);
         return form;
     }
 
@@ -21,8 +21,8 @@ public static class LoginFormsPrefab
         var form = root.AddComponent<QuitLoginForm>();
         FormParts.Label("Title", card, FormParts.Text("QuitLogin.Title"), 40, 0, 170, 520, 70).Bold = true;
         FormParts.Label("Message", card, FormParts.Text("QuitLogin.Message"), 30, 0, 40, 520, 120);
-        form.cancleBtn = FormParts.TextButton("Cancel", card, FormParts.Text("QuitLogin.Cancel"), FormParts.Green, -135, -160, 230, 86);
-        form.sureBtn = FormParts.TextButton("Sure", card, FormParts.Text("QuitLogin.Sure"), FormParts.Pink, 135, -160, 230, 86);
+        form.cancleBtn = FormParts.TextButton("Cancel", card, FormParts.Text("QuitLogin.Cancel"), Palette.Green, -135, -160, 230, 86);
+        form.sureBtn = FormParts.TextButton("Sure", card, FormParts.Text("QuitLogin.Sure"), Palette.Pink, 135, -160, 230, 86);
         return form;
     }
 }

@@ -63,7 +63,7 @@ public static class NativeAdViewsPrefab
         backdrop.AddComponent<Image>().Color = Color.Clear;
         form.closeBtnSmall = backdrop.AddComponent<Button>();
 
-        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 290, 440, 44).Color = FormParts.Blue;
+        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 290, 440, 44).Color = Palette.Blue;
         var picture = Ui.Rect("Picture", card, 0, 105, 300, 300);
         form.nativeImg = picture.AddComponent<RawImage>();
         form.nativeImg.RaycastTarget = true;
@@ -71,7 +71,7 @@ public static class NativeAdViewsPrefab
         form.title = FormParts.Label("Title", card, "", 42, 0, -90, 540, 64);
         form.title.Bold = true;
         form.description = FormParts.Label("Description", card, "", 28, 0, -175, 520, 90);
-        form.nativeBtn = FormParts.TextButton("Open", card, "", FormParts.Green, -50, -320, 300, 100);
+        form.nativeBtn = FormParts.TextButton("Open", card, "", Palette.Green, -50, -320, 300, 100);
         form.checkText = form.nativeBtn.Node.FindChild("Label")!.GetComponent<Text>();
         form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -320, 110, () => { });
         form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 400, 110, () => { });

@@ -59,9 +59,9 @@ public sealed class ShowcaseWindow : IDisposable
 
     /// <summary>Starts the program with <paramref name="args"/> and waits until its first frames are drawn with
     /// every sprite.</summary>
-    public static ShowcaseWindow Open(IEnumerable<string> args, string? dataHome = null)
+    public static ShowcaseWindow Open(IEnumerable<string> args, string? dataHome = null, IDictionary<string, string?>? environment = null)
     {
-        var window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], dataHome: dataHome));
+        var window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], environment, dataHome));
         window.WaitFor(ConsoleControl.ReadyLine);
         window.Id = Read("search", "--pid", window.ProcessId.ToString()).Split('\n').FirstOrDefault() ?? "";
         Assert.NotEqual("", window.Id);

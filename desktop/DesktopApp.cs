@@ -42,6 +42,10 @@ public sealed class DesktopApp : IDisposable
         texts = new TextPainter(fonts);
         renderer = new RaylibRenderer(canvas, textures, texts, () => window.Letterbox);
         Engine.Input.Source = input;
+        Application.ScreenCapturer = area =>
+            canvas.CapturePng(area.X, area.Y, area.Width, area.Height) is { } png
+                ? new Engine.Texture((int)area.Width, (int)area.Height, png)
+                : null;
         Engine.Input.MultiTouchEnabled = false;
         foreach (var (name, wav) in bank.Result.Clips)
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));

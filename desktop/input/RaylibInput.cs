@@ -20,6 +20,7 @@ public sealed class RaylibInput : IInputSource
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool EscapePressed { get; private set; }
+    public float WheelDelta { get; private set; }
 
     /// <summary>Keys pressed (or auto-repeated) since the last frame, in order.</summary>
     public IReadOnlyList<KeyboardKey> PressedKeys => pressedKeys;
@@ -32,6 +33,7 @@ public sealed class RaylibInput : IInputSource
         PointerPosition = letterbox.ToVirtual(window);
         PointerHeld = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
 
+        WheelDelta = Raylib.GetMouseWheelMove();
         ReadKeys();
         EscapePressed = pressedKeys.Contains(KeyboardKey.Escape);
         // raylib hands out at most 16 characters per call: drain the queue.

@@ -20,6 +20,8 @@ public static class Input
     public static bool PointerDown { get; private set; }
     public static bool PointerUp { get; private set; }
     public static bool EscapeDown { get; private set; }
+    /// <summary>Mouse wheel notches turned this frame (positive: away from the user).</summary>
+    public static float ScrollDelta { get; private set; }
     /// <summary>Characters typed this frame.</summary>
     public static string InputString { get; private set; } = "";
     /// <summary>Off: one pointer for the whole run (the only mode the desktop has).</summary>
@@ -56,6 +58,7 @@ public static class Input
         PointerHeld = held;
         wasHeld = held;
         EscapeDown = Source.EscapePressed;
+        ScrollDelta = Source.WheelDelta;
         InputString = Source.TakeTypedText();
     }
 
@@ -64,6 +67,7 @@ public static class Input
         Source = new ScriptedInput();
         lastPosition = MousePosition = PointerDelta = Vector2.Zero;
         wasHeld = PointerHeld = PointerDown = PointerUp = EscapeDown = false;
+        ScrollDelta = 0;
         first = true;
         InputString = "";
         MultiTouchEnabled = true;

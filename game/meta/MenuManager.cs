@@ -62,14 +62,14 @@ public sealed class MenuManager : Component
     protected override void Start()
     {
         var scene = SceneManager.ActiveSceneName;
-        if (scene == "MainScene")
+        if (scene == GameScenes.MainScene)
         {
             crossPromotionInterstitial = Node.FindChild("PopUps/PopUpInterstitial");
             ratePopUp = Node.FindChild("PopUps/PopUpRate");
         }
         foreach (var node in disabledObjects) node.SetActive(false);
         if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.Node);
-        if (scene == "MainScene") CountLaunchesForRating(DateTime.Now.DayOfWeek);
+        if (scene == GameScenes.MainScene) CountLaunchesForRating(DateTime.Now.DayOfWeek);
         popupOpened = popupFullyOpened = false;
     }
 
@@ -77,8 +77,11 @@ public sealed class MenuManager : Component
     /// the player has answered the rating popup.</summary>
     internal static void CountLaunchesForRating(DayOfWeek today)
     {
-        if (today == DayOfWeek.Sunday || KeyValueStore.GetInt("alreadyRated") != 0) return;
-        var launches = KeyValueStore.GetInt("appStartedNumber");
+        if (today == DayOfWeek.Sunday) return;
+        Rate.alreadyRated = StoredValues.TryGetInt(Rate.AlreadyRatedKey, int.MinValue, int.MaxValue, out var rated) ? rated : 0;
+        if (Rate.alreadyRated != 0) return;
+        var launches = StoredValues.TryGetInt(SplashScene.LaunchCountKey, 0, int.MaxValue, out var counted) ? counted : 0;
+        Rate.appStartedNumber = launches;
         Log.Info("appStartedNumber " + launches);
         if (launches < 6) return;
         KeyValueStore.SetInt("appStartedNumber", 0);
@@ -87,8 +90,10 @@ public sealed class MenuManager : Component
 
     protected override void Update()
     {
-        if (Input.EscapeDown && !popupOpened && !popupFullyOpened && SceneManager.ActiveSceneIndex == 2)
-            LoadScene("MainScene");
+        if (!Input.EscapeDown || popupOpened || popupFullyOpened) return;
+        if (SceneManager.ActiveSceneIndex == GameScenes.SplashIndex) LoadScene(GameScenes.MainScene);
+        // Back from patient selection is the home button, unless the screen is already on its way somewhere.
+        else if (SceneManager.ActiveSceneIndex == GameScenes.CharacterSelectIndex && !TouchesBlocked()) HomeButtonPressed();
     }
 
     // ---- menus ----
@@ -117,15 +122,17 @@ public sealed class MenuManager : Component
 
     // ---- popups ----
 
-    public void ShowPopUpMenu(Node menu)
+    /// <summary>Opens a popup; answers false when it was refused because another popup is up or closing, so the
+    /// caller can undo what it did for it.</summary>
+    public bool ShowPopUpMenu(Node menu)
     {
         if (popupOpened || popupFullyOpened)
         {
-            if (menu.Name != VideoNotAvailable) return;
+            if (menu.Name != VideoNotAvailable) return false;
             menu.SetActive(true);
             currentPopUpMenu = menu.GetComponent<Menu>();
             if (currentPopUpMenu != null) currentPopUpMenu.IsOpen = true;
-            return;
+            return true;
         }
         popupOpened = true;
         menu.SetActive(true);
@@ -133,6 +140,7 @@ public sealed class MenuManager : Component
         if (currentPopUpMenu != null) currentPopUpMenu.IsOpen = true;
         HostServices.ShowNativeAd();
         StartRoutine(MarkPopupFullyOpened(), nameof(MarkPopupFullyOpened));
+        return true;
     }
 
     IEnumerator MarkPopupFullyOpened()
@@ -151,9 +159,13 @@ public sealed class MenuManager : Component
     public IEnumerator HidePopUp(Node menu)
     {
         var component = menu.GetComponent<Menu>();
+        var animator = menu.GetComponent<Animator>();
+        var openState = animator?.CurrentStateName;
         if (component != null) component.IsOpen = false;
-        yield return Wait.Seconds(menu.Name.Contains("NailPanel") ? NailPanelCloseSeconds : PopupCloseSeconds);
-        if (menu.Name == VideoNotAvailable && SceneManager.ActiveSceneName == "Level")
+        // The animator takes its closing transition on its next step, which is over by the end of the frame.
+        yield return Wait.EndOfFrame;
+        yield return Wait.Seconds(ClosingSeconds(menu, animator, openState));
+        if (menu.Name == VideoNotAvailable && SceneManager.ActiveSceneName == GameScenes.Level)
         {
             var underneath = FirstActive(plastersPopup, hammersPopup, thermometersPopup, magicPotionPanel);
             if (underneath != null) currentPopUpMenu = underneath.GetComponent<Menu>();
@@ -163,6 +175,16 @@ public sealed class MenuManager : Component
             popupOpened = popupFullyOpened = false;
         }
         menu.SetActive(false);
+    }
+
+    /// <summary>The slot is free once the popup's closing animation has played: its own length when the popup
+    /// has one, otherwise the usual closing time.</summary>
+    static float ClosingSeconds(Node menu, Animator? animator, string? openState)
+    {
+        var fallback = menu.Name.Contains("NailPanel") ? NailPanelCloseSeconds : PopupCloseSeconds;
+        if (animator?.CurrentClip is not { Loop: false } closing || animator.CurrentStateName == openState) return fallback;
+        var left = closing.Length * (1f - Math.Min(1f, animator.NormalizedTime));
+        return Math.Min(fallback, Math.Max(left, 0f));
     }
 
     static Node? FirstActive(params Node?[] candidates)
@@ -222,11 +244,21 @@ public sealed class MenuManager : Component
 
     // ---- scenes ----
 
-    public void LoadScene(string levelName)
+    /// <summary>Loads a scene at the end of the frame; false (after logging why) when it cannot be loaded.</summary>
+    public bool LoadScene(string levelName)
     {
-        if (!CanLoad(levelName)) return;
-        if (levelName == "MainScene" && SceneManager.ActiveSceneName == "CharacterSelect") GlobalVariables.playLoadingDepart = false;
-        SceneManager.LoadScene(levelName);
+        if (!CanLoad(levelName)) return false;
+        if (levelName == GameScenes.MainScene && SceneManager.ActiveSceneName == GameScenes.CharacterSelect) GlobalVariables.playLoadingDepart = false;
+        try
+        {
+            SceneManager.LoadScene(levelName);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Info("Can't load scene: " + e.Message);
+            return false;
+        }
     }
 
     public void LoadSceneAsync(string levelName)
@@ -259,8 +291,14 @@ public sealed class MenuManager : Component
         SetBlocksTouches(true);
         FirstChildAnimator(loadingHolder)?.Play("LoadingArriving");
         yield return Wait.Seconds(LoadingArrivalSeconds);
-        LoadScene(sceneName);
+        if (LoadScene(sceneName)) yield break;
+        // The player stays here: the overlay leaves again instead of covering the screen for good.
+        FirstChildAnimator(loadingHolder)?.Play("LoadingDeparting");
+        yield return Wait.Seconds(LoadingDepartureSeconds);
+        SetBlocksTouches(false);
     }
+
+    bool TouchesBlocked() => loadingHolder?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true };
 
     void SetBlocksTouches(bool blocks)
     {
@@ -275,15 +313,15 @@ public sealed class MenuManager : Component
         GlobalVariables.playLoadingDepart = false;
         GlobalVariables.startInterstitialShown = true;
         SetBlocksTouches(true);
-        LoadScene("CharacterSelect");
+        if (!LoadScene(GameScenes.CharacterSelect)) SetBlocksTouches(false);
     }
 
     public void HomeButtonPressed()
     {
         GlobalVariables.playLoadingDepart = true;
         var index = SceneManager.ActiveSceneIndex;
-        if (index == 4) LoadSceneWithLoading("CharacterSelect");
-        else if (index == 3) LoadSceneWithLoading("MainScene");
+        if (index == GameScenes.LevelIndex) LoadSceneWithLoading(GameScenes.CharacterSelect);
+        else if (index == GameScenes.CharacterSelectIndex) LoadSceneWithLoading(GameScenes.MainScene);
     }
 
     /// <summary>Ends the treatment; finishing the highest unlocked patient unlocks the next one.</summary>
@@ -303,10 +341,10 @@ public sealed class MenuManager : Component
             }
         }
         GlobalVariables.playLoadingDepart = true;
-        LoadSceneWithLoading("CharacterSelect");
+        LoadSceneWithLoading(GameScenes.CharacterSelect);
     }
 
-    public void RateButtonClicked() => HostServices.OpenUrl("market://details?id=" + Uri.EscapeDataString(GlobalVariables.applicationID));
+    public void RateButtonClicked() => Application.OpenURL("market://details?id=" + Uri.EscapeDataString(GlobalVariables.applicationID));
 
     public void ToggleSound() => SoundManager.ToggleSound();
 

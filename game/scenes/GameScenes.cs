@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The build list of the game and the start-up choice of scene and patient. Index 0 is the start scene with the
-/// game-wide holders; it goes on to the chosen scene (the treatment scene "Level" unless asked otherwise).
+/// game-wide holders; it goes on to the intro and the whole chain, or, for development, to a scene asked for.
 /// </summary>
 public static class GameScenes
 {
@@ -14,9 +14,12 @@ public static class GameScenes
     public const string Level = LevelScene.Name;
     public const string MainScene = "MainScene";
     public const string Loading = "Loading";
+    public const int SplashIndex = 2;
+    public const int CharacterSelectIndex = 3;
+    public const int LevelIndex = 4;
 
-    /// <summary>The scene the start scene opens.</summary>
-    public static string FirstScene { get; private set; } = Level;
+    /// <summary>The scene asked for on the command line; null for the whole chain from the intro.</summary>
+    public static string? FirstScene { get; private set; }
     /// <summary>The patient chosen for the first treatment.</summary>
     public static int FirstPatient { get; private set; }
 
@@ -25,22 +28,22 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(Start, StartScene.Build);
-        SceneManager.Register(Intro, () => StandInScenes.Build(Intro));
-        SceneManager.Register(Splash, () => StandInScenes.Build(Splash));
-        SceneManager.Register(CharacterSelect, CharacterSelectStandIn.Build);
+        SceneManager.Register(Intro, IntroScene.Build);
+        SceneManager.Register(Splash, SplashScreen.Build);
+        SceneManager.Register(CharacterSelect, CharacterSelectScene.Build);
         SceneManager.Register(Level, LevelScene.Build);
-        SceneManager.Register(MainScene, () => StandInScenes.Build(MainScene));
-        SceneManager.Register(Loading, () => StandInScenes.Build(Loading));
+        SceneManager.Register(MainScene, MainMenuScene.Build);
+        SceneManager.Register(Loading, LoadingScene.Build);
     }
 
     /// <summary>
     /// Reads "--scene NAME" and "--patient N" (0–8) from the program's arguments. Unknown scene names and patient
-    /// numbers outside 0–8 are reported on the error stream and fall back to "Level" and patient 0. Returns false
-    /// when an argument was not understood.
+    /// numbers outside 0–8 are reported on the error stream and fall back to the whole chain and patient 0; a
+    /// patient alone opens its treatment. Returns false when an argument was not understood.
     /// </summary>
     public static bool StartArgs(string[] args)
     {
-        FirstScene = Level;
+        FirstScene = null;
         FirstPatient = 0;
         var understood = true;
         for (var i = 0; i < args.Length; i++)
@@ -50,7 +53,7 @@ public static class GameScenes
             {
                 case "--scene" when value != null:
                     if (IsKnownScene(value) && value != Start) FirstScene = value;
-                    else { Console.Error.WriteLine($"Unknown scene '{value}'; opening {Level}."); understood = false; }
+                    else { Console.Error.WriteLine($"Unknown scene '{value}'; opening the game from its start."); understood = false; }
                     i++;
                     break;
                 case "--patient" when value != null:
@@ -65,6 +68,7 @@ public static class GameScenes
                     break;
             }
         }
+        if (FirstScene == null && args.Contains("--patient") && understood) FirstScene = Level;
         return understood;
     }
 
@@ -73,7 +77,7 @@ public static class GameScenes
 
     internal static void ResetStatics()
     {
-        FirstScene = Level;
+        FirstScene = null;
         FirstPatient = 0;
     }
 }

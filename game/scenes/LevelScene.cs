@@ -45,7 +45,12 @@ public static class LevelScene
         var popups = Ui.Full("PopUps", canvas);
         var heartbeat = BuildHeartbeatPopup(popups, menus);
         var firstAid = BuildFirstAidPopup(popups, menus);
+        MessagePopupPrefab.Build(popups, menus);
+        VideoNotAvailablePrefab.Build(popups, menus);
+        PicturePrefab.Build(canvas, popups, menus, hud.NextPatientButton);
         var loading = LoadingOverlayPrefab.Build(canvas);
+        canvas.AddComponent<GameScene>();
+        FpsCounterPrefab.Build(canvas);
 
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
         templatesHolder.SetActive(false);

@@ -50,6 +50,28 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A centred text in the house's plum (or the given colour).</summary>
+    public static Text Label(string name, Node parent, string content, int size, float x, float y, float width, float height, Color? color = null)
+    {
+        var text = Rect(name, parent, x, y, width, height).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color ?? Plum;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static readonly Color Plum = Color.FromHex("#3B2A4A");
+
+    /// <summary>A full-screen invisible image that takes every press (blocks what is underneath).</summary>
+    public static Image Blocker(string name, Node parent)
+    {
+        var image = Full(name, parent).AddComponent<Image>();
+        image.Color = new Color(1, 1, 1, 0);
+        return image;
+    }
+
     public static Animator Animator(Node node, params AnimationClip[] states)
     {
         var animator = node.AddComponent<Animator>();

@@ -8,7 +8,7 @@ public class SceneTests
     static Harness StartGame(params string[] args)
     {
         var h = GameHarness.Create();
-        GameScenes.StartArgs(args);
+        GameScenes.StartArgs(args.Length == 0 ? new[] { "--scene", "Level" } : args);
         GameScenes.RegisterAll();
         h.Load(GameScenes.Start);
         h.Step(3);
@@ -25,7 +25,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void The_game_opens_straight_into_the_treatment_of_patient_0_with_the_holders_kept()
+    public void The_treatment_opens_on_request_with_patient_0_and_the_holders_kept()
     {
         using var h = StartGame();
         Assert.Equal("Level", SceneManager.ActiveSceneName);
@@ -107,57 +107,19 @@ public class SceneTests
 
     [Theory]
     [InlineData(new[] { "--scene", "CharacterSelect", "--patient", "4" }, true, "CharacterSelect", 4)]
-    [InlineData(new[] { "--patient", "9" }, false, "Level", 0)]
-    [InlineData(new[] { "--patient", "-1" }, false, "Level", 0)]
-    [InlineData(new[] { "--scene", "Nowhere" }, false, "Level", 0)]
-    [InlineData(new[] { "--scene", "Start" }, false, "Level", 0)]
-    [InlineData(new[] { "--scene" }, false, "Level", 0)]
-    [InlineData(new string[0], true, "Level", 0)]
-    public void Start_options_pick_the_scene_and_the_patient(string[] args, bool understood, string scene, int patient)
+    [InlineData(new[] { "--patient", "3" }, true, "Level", 3)]
+    [InlineData(new[] { "--patient", "9" }, false, null, 0)]
+    [InlineData(new[] { "--patient", "-1" }, false, null, 0)]
+    [InlineData(new[] { "--scene", "Nowhere" }, false, null, 0)]
+    [InlineData(new[] { "--scene", "Start" }, false, null, 0)]
+    [InlineData(new[] { "--scene" }, false, null, 0)]
+    [InlineData(new string[0], true, null, 0)]
+    public void Start_options_pick_the_scene_and_the_patient(string[] args, bool understood, string? scene, int patient)
     {
         using var h = GameHarness.Create();
         Assert.Equal(understood, GameScenes.StartArgs(args));
         Assert.Equal(scene, GameScenes.FirstScene);
         Assert.Equal(patient, GameScenes.FirstPatient);
-    }
-
-    [Theory]
-    [InlineData("Splash")]
-    [InlineData("MainScene")]
-    [InlineData("Loading")]
-    public void Menu_scenes_not_built_yet_have_their_menu_manager_and_go_on_to_the_treatment(string scene)
-    {
-        using var h = GameHarness.Create();
-        GameScenes.RegisterAll();
-        h.Load(scene);
-        Assert.NotNull(h.Find("Canvas").GetComponent<MenuManager>());
-        h.Step();
-        Assert.Equal("Level", SceneManager.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Patient_selection_stand_in_offers_every_unlocked_patient_and_treats_the_one_shown()
-    {
-        using var h = GameHarness.Create();
-        KeyValueStore.SetString("Karakteri", "ja,sugi,bugi,nein,nein,nein,nein,nein,nein");
-        GameScenes.StartArgs(new[] { "--scene", "CharacterSelect" });
-        GameScenes.RegisterAll();
-        h.Load(GameScenes.Start);
-        h.Step(3);
-        Assert.Equal("CharacterSelect", SceneManager.ActiveSceneName);
-        var chooser = h.Find("Canvas").GetComponent<StandInPatientChooser>()!;
-        Assert.Equal(2, chooser.shown);
-        Assert.False(h.Find("Canvas/NextPatient").ActiveSelf);
-
-        h.Click(h.Find("Canvas/PreviousPatient"));
-        Assert.Equal(1, chooser.shown);
-        Assert.True(h.Find("Canvas/NextPatient").ActiveSelf);
-        h.Click(h.Find("Canvas/PlayButton"));
-        h.Advance(2.1f);
-
-        Assert.Equal("Level", SceneManager.ActiveSceneName);
-        Assert.Equal(1, GlobalVariables.selectedCharacterIndex);
-        Assert.Equal("LoadingDeparting", h.Find("Canvas/LoadingHolder/LoadingAnimation").GetComponent<Animator>()!.CurrentStateName);
     }
 
     [Fact]

@@ -44,10 +44,10 @@ public class TreatmentBotTests
         Assert.Equal(patient == 0 ? "sugi" : "nein", GlobalVariables.characterLocks[1]);
         Assert.DoesNotContain(h.LogLines, l => l.StartsWith("[Error]"));
         // Patient selection frees the screen after announcing the unlock, so the next treatment can start.
-        h.Advance(1.5f);
+        h.Advance(2.5f);
         Assert.False(GlobalVariables.playCharacterUnlockAnimation);
         h.Click(h.Find("Canvas/PlayButton"));
-        h.Advance(2.1f);
+        h.Advance(3.5f);
         Assert.Equal("Level", SceneManager.ActiveSceneName);
     }
 
@@ -55,6 +55,7 @@ public class TreatmentBotTests
     public void The_bot_fails_naming_a_tool_that_cannot_be_finished()
     {
         using var h = GameHarness.Create();
+        GameScenes.StartArgs(new[] { "--scene", "Level" });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);

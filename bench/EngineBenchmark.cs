@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
@@ -150,14 +149,13 @@ public static class EngineBenchmark
         public Stats Stats = null!;
         public float Seconds;
 
-        public void Begin() => StartRoutine(Wait());
+        public void Begin() => StartRoutine(WaitRepeatedly());
 
-        IEnumerator Wait()
+        IEnumerator<Wait> WaitRepeatedly()
         {
-            var wait = new WaitForSeconds(Seconds);
             while (true)
             {
-                yield return wait;
+                yield return Engine.Wait.Seconds(Seconds);
                 Stats.RoutineWakes++;
             }
         }

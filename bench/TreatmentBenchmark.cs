@@ -24,7 +24,6 @@ public static class TreatmentBenchmark
 
     static (int Frames, double Seconds, double BytesPerFrame) Treat(bool measureAllocations)
     {
-        GameStatics.Reset();
         using var harness = new Harness();
         GameScenes.RegisterAll();
         harness.Load(GameScenes.Start);

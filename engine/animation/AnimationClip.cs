@@ -62,8 +62,14 @@ internal sealed class AnimationTrack
         foreach (var k in Keys) IsVector |= k.IsVector;
     }
 
-    /// <summary>The segment around <paramref name="time"/>: the keys before and after and the blend between them.</summary>
+    /// <summary>The segment around <paramref name="time"/>: the keys before and after and the eased blend between them.</summary>
     public (Key from, Key to, float t) Segment(float time)
+    {
+        var (from, to, t) = LinearSegment(time);
+        return (from, to, to.Ease.Apply(t));
+    }
+
+    (Key from, Key to, float t) LinearSegment(float time)
     {
         var keys = Keys;
         if (time <= keys[0].Time) return (keys[0], keys[0], 0f);
@@ -83,7 +89,7 @@ internal sealed class AnimationTrack
     /// <summary>The key in force at <paramref name="time"/> for stepped values (the last one not after it).</summary>
     public Key Held(float time)
     {
-        var (from, to, t) = Segment(time);
+        var (from, to, t) = LinearSegment(time);
         return t >= 1f ? to : from;
     }
 }

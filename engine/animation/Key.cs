@@ -8,7 +8,8 @@ public enum AnimProperty
 }
 
 /// <summary>
-/// One keyframe. Numbers interpolate linearly between keys; bools and sprites hold until the next key.
+/// One keyframe. Numbers travel from the previous key to this one along <see cref="Ease"/> (linear unless set:
+/// <c>new Key(0.3f, 1f) { Ease = Ease.Back }</c>); bools and sprites hold until the next key.
 /// A <see cref="V2"/> key on a position, anchored-position or scale track sets both axes.
 /// </summary>
 public readonly struct Key
@@ -19,6 +20,7 @@ public readonly struct Key
     public Color Color { get; }
     public Sprite? Sprite { get; }
     internal bool IsVector { get; }
+    public Ease Ease { get; init; }
 
     public Key(float time, float value)
     {

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine;
 
 /// <summary>
@@ -68,7 +66,7 @@ public abstract class Component
     // ---- routines ----
 
     /// <summary>Starts a routine; it runs at once up to its first wait. On a hidden node nothing starts.</summary>
-    public Routine StartRoutine(IEnumerator body, string? name = null)
+    public Routine StartRoutine(IEnumerator<Wait> body, string? name = null)
     {
         var routine = new Routine(this, body, name);
         if (Node == null || !Node.ActiveInHierarchy || IsDestroyed)
@@ -87,18 +85,18 @@ public abstract class Component
     public Routine StartRoutine(string method, object? argument = null)
     {
         var m = Node.FindMethod(GetType(), method);
-        if (m == null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        if (m == null || !typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType))
         {
             Log.Error($"Routine '{method}' not found on {GetType().Name} of '{Node.Path}'.");
             var none = new Routine(this, EmptyRoutine(), method);
             none.Finish();
             return none;
         }
-        var body = (IEnumerator)m.Invoke(this, m.GetParameters().Length == 0 ? null : new[] { argument })!;
+        var body = (IEnumerator<Wait>)m.Invoke(this, m.GetParameters().Length == 0 ? null : new[] { argument })!;
         return StartRoutine(body, method);
     }
 
-    static IEnumerator EmptyRoutine() { yield break; }
+    static IEnumerator<Wait> EmptyRoutine() { yield break; }
 
     /// <summary>Stops every routine of this component started under <paramref name="name"/>.</summary>
     public void StopRoutine(string name)

@@ -302,6 +302,7 @@ public static partial class Runtime
     /// <summary>Forgets everything: every node, routine, static engine state. Used between tests and runs.</summary>
     public static void Reset()
     {
+        ResetRegistry.ResetAll();
         Roots.Clear();
         Routines.Clear();
         Scheduled.Clear();

@@ -15,20 +15,11 @@ public interface IInputSource
     string TakeTypedText();
 }
 
-/// <summary>Input driven by code: tests and bots set the pointer directly.</summary>
-public sealed class ScriptedInput : IInputSource
+/// <summary>No device: nothing held, nothing typed. What the engine reads until a window or a test plugs in.</summary>
+internal sealed class NoInput : IInputSource
 {
-    public Vector2 PointerPosition { get; set; }
-    public bool PointerHeld { get; set; }
-    public bool EscapePressed { get; set; }
-    public float Wheel { get; set; }
-    public float WheelDelta => Wheel;
-    public string Typed { get; set; } = "";
-
-    public string TakeTypedText()
-    {
-        var t = Typed;
-        Typed = "";
-        return t;
-    }
+    public Vector2 PointerPosition => Vector2.Zero;
+    public bool PointerHeld => false;
+    public bool EscapePressed => false;
+    public string TakeTypedText() => "";
 }

@@ -12,7 +12,7 @@ public static class Input
     static bool wasHeld;
     static bool first = true;
 
-    public static IInputSource Source { get; set; } = new ScriptedInput();
+    public static IInputSource Source { get; set; } = new NoInput();
 
     public static Vector2 MousePosition { get; private set; }
     public static Vector2 PointerDelta { get; private set; }
@@ -64,7 +64,7 @@ public static class Input
 
     internal static void Reset()
     {
-        Source = new ScriptedInput();
+        Source = new NoInput();
         lastPosition = MousePosition = PointerDelta = Vector2.Zero;
         wasHeld = PointerHeld = PointerDown = PointerUp = EscapeDown = false;
         ScrollDelta = 0;

@@ -1,26 +1,26 @@
-using System.Collections;
-
 namespace Engine;
 
 /// <summary>
-/// A running routine: a C# iterator owned by a component, resumed once per frame after Update. It may yield
-/// <c>null</c> (next frame), a <see cref="WaitForSeconds"/>, <see cref="Wait.EndOfFrame"/>, another
-/// <see cref="Routine"/> or an <see cref="IEnumerator"/> (runs it nested and waits), or a <see cref="WebRequest"/>.
+/// A running routine: an iterator of <see cref="Wait"/>s owned by a component, resumed once per frame after Update.
+/// Each yielded wait says what to wait for; anything else does not compile.
 /// </summary>
 public sealed class Routine
 {
-    readonly Stack<IEnumerator> stack = new();
+    readonly Stack<IEnumerator<Wait>> stack = new();
     List<Routine>? waiters;
     internal readonly Component Owner;
     internal float ResumeAt;
+    internal float ResumeAtUnscaled;
     internal Routine? WaitingFor;
     internal IAwaitable? WaitingOn;
     internal bool WaitingEndOfFrame;
+    /// <summary>Every wait lasts into a later frame than the one that yielded.</summary>
+    internal int ResumeAfterFrame;
 
     public string? Name { get; }
     public bool IsDone { get; private set; }
 
-    internal Routine(Component owner, IEnumerator body, string? name)
+    internal Routine(Component owner, IEnumerator<Wait> body, string? name)
     {
         Owner = owner;
         Name = name;
@@ -31,6 +31,7 @@ public sealed class Routine
         !IsDone && !WaitingEndOfFrame
         && Time.FrameCount > ResumeAfterFrame
         && Time.TimeSinceStart >= ResumeAt
+        && Time.UnscaledTimeSinceStart >= ResumeAtUnscaled
         && (WaitingFor == null || WaitingFor.IsDone)
         && (WaitingOn == null || WaitingOn.IsDone);
 
@@ -38,6 +39,7 @@ public sealed class Routine
     internal void Resume()
     {
         ResumeAt = 0;
+        ResumeAtUnscaled = 0;
         ResumeAfterFrame = Time.FrameCount;
         WaitingFor = null;
         WaitingOn = null;
@@ -62,30 +64,38 @@ public sealed class Routine
                 if (stack.Count == 0) { Finish(); ResumeWaiters(); return; }
                 continue;
             }
-            switch (top.Current)
-            {
-                case null:
-                    return;
-                case WaitForSeconds w:
-                    ResumeAt = Time.TimeSinceStart + w.Seconds;
-                    return;
-                case EndOfFrameWait:
-                    WaitingEndOfFrame = true;
-                    return;
-                case Routine r:
-                    if (r.IsDone) continue;
-                    (r.waiters ??= new List<Routine>()).Add(this);
-                    WaitingFor = r;
-                    return;
-                case IAwaitable a:
-                    WaitingOn = a;
-                    return;
-                case IEnumerator nested:
-                    stack.Push(nested);
-                    continue;
-                default:
-                    return;
-            }
+            if (Begin(top.Current)) return;
+        }
+    }
+
+    /// <summary>Sets up <paramref name="wait"/>; false when there is nothing to wait for and the routine goes on.</summary>
+    bool Begin(in Wait wait)
+    {
+        switch (wait.Kind)
+        {
+            case WaitKind.Seconds:
+                ResumeAt = Time.TimeSinceStart + wait.Duration;
+                return true;
+            case WaitKind.RealSeconds:
+                ResumeAtUnscaled = Time.UnscaledTimeSinceStart + wait.Duration;
+                return true;
+            case WaitKind.EndOfFrame:
+                WaitingEndOfFrame = true;
+                return true;
+            case WaitKind.Routine:
+                var r = (Routine)wait.Target!;
+                if (r.IsDone) return false;
+                (r.waiters ??= new List<Routine>()).Add(this);
+                WaitingFor = r;
+                return true;
+            case WaitKind.Awaitable:
+                WaitingOn = (IAwaitable)wait.Target!;
+                return true;
+            case WaitKind.Nested:
+                stack.Push((IEnumerator<Wait>)wait.Target!);
+                return false;
+            default:
+                return true;
         }
     }
 
@@ -106,34 +116,10 @@ public sealed class Routine
         stack.Clear();
         Owner.Routines?.Remove(this);
     }
-
-    /// <summary>Every wait lasts into a later frame than the one that yielded.</summary>
-    internal int ResumeAfterFrame;
 }
 
 /// <summary>Something a routine can wait for (a web request, a background scene load).</summary>
 public interface IAwaitable
 {
     bool IsDone { get; }
-}
-
-/// <summary>Waits a number of scaled seconds. Instances carry no state and can be cached.</summary>
-public sealed class WaitForSeconds
-{
-    public float Seconds { get; }
-    public WaitForSeconds(float seconds) => Seconds = seconds;
-}
-
-internal sealed class EndOfFrameWait
-{
-}
-
-/// <summary>Typed waits for routines.</summary>
-public static class Wait
-{
-    /// <summary>Resume on the next frame (same as yielding null).</summary>
-    public static readonly object? NextFrame = null;
-    /// <summary>Resume at the end of this frame, after every LateUpdate.</summary>
-    public static readonly object EndOfFrame = new EndOfFrameWait();
-    public static WaitForSeconds Seconds(float seconds) => new(seconds);
 }

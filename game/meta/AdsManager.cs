@@ -62,6 +62,8 @@ public sealed class AdsManager : Component
         GameEntry.Event?.Unsubscribe(WoundplastEventArgs.EventId, OnRewardSuccess);
     }
 
+    static AdsManager() => ResetRegistry.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         itemForUnlocking = null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
 
@@ -126,7 +125,7 @@ public sealed class DailyRewards : Component
     public void HideAfterSixtDay() => Node.Find(PopupName)?.GetComponent<Animator>()?.Play("DailyRewardDeparting");
 
     /// <summary>Counts the coin text up by tenths of the amount and always stops on the exact sum.</summary>
-    public IEnumerator moneyCounter(int amount)
+    public IEnumerator<Wait> moneyCounter(int amount)
     {
         var current = int.TryParse(moneyText?.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) ? shown : 0;
         var target = current + amount;
@@ -155,6 +154,8 @@ public sealed class DailyRewards : Component
         KeyValueStore.SetString(QuitTimeKey, GameClock.Now().ToString("o", CultureInfo.InvariantCulture));
         KeyValueStore.Save();
     }
+
+    static DailyRewards() => ResetRegistry.Register(ResetStatics);
 
     internal static void ResetStatics() => LevelReward = 0;
 }

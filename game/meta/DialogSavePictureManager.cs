@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
@@ -73,7 +72,7 @@ public sealed class DialogSavePictureManager : Component
         return result.GalleryPath;
     }
 
-    static IEnumerator ShowResult(string title, string text, float delay)
+    static IEnumerator<Wait> ShowResult(string title, string text, float delay)
     {
         if (delay > 0) yield return Wait.Seconds(delay);
         // The message is a popup too: it waits until the dialog has finished closing.

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -11,7 +10,7 @@ public sealed class DynamicContentSize : Component
 
     public void SetSizeAndChildern() => StartRoutine(LayOut(), nameof(LayOut));
 
-    IEnumerator LayOut()
+    IEnumerator<Wait> LayOut()
     {
         yield return Wait.EndOfFrame;
         Apply();

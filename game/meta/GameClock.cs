@@ -17,5 +17,7 @@ public static class GameClock
 
     static Func<DateTime> Shifted(int days) => days == 0 ? () => DateTime.Now : () => DateTime.Now.AddDays(days);
 
+    static GameClock() => Engine.ResetRegistry.Register(Reset);
+
     internal static void Reset() => now = null;
 }

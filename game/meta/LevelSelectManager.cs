@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -67,7 +66,7 @@ public sealed class LevelSelectManager : Component
         if (image != null) image.Enabled = visible;
     }
 
-    public IEnumerator UnlockNewCharacter()
+    public IEnumerator<Wait> UnlockNewCharacter()
     {
         var index = Math.Clamp(GlobalVariables.lastUnlockedCharacterIndex, 0, LastPatient);
         yield return Wait.Seconds(UnlockSoundDelay);
@@ -106,7 +105,7 @@ public sealed class LevelSelectManager : Component
         }
     }
 
-    IEnumerator Leave()
+    IEnumerator<Wait> Leave()
     {
         clickBlocker?.SetActive(true);
         foreach (var effect in particles) effect?.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
@@ -49,7 +48,7 @@ public sealed class MenuManager : Component
         if (image != null) image.Sprite = sprite;
     }
 
-    IEnumerator SceneStart()
+    IEnumerator<Wait> SceneStart()
     {
         if (loadingHolder == null || !GlobalVariables.playLoadingDepart) yield break;
         SetBlocksTouches(true);
@@ -143,7 +142,7 @@ public sealed class MenuManager : Component
         return true;
     }
 
-    IEnumerator MarkPopupFullyOpened()
+    IEnumerator<Wait> MarkPopupFullyOpened()
     {
         yield return Wait.Seconds(PopupOpenSeconds);
         if (popupOpened) popupFullyOpened = true;
@@ -156,7 +155,7 @@ public sealed class MenuManager : Component
         if (GlobalVariables.quitGame) Application.Quit();
     }
 
-    public IEnumerator HidePopUp(Node menu)
+    public IEnumerator<Wait> HidePopUp(Node menu)
     {
         var component = menu.GetComponent<Menu>();
         var animator = menu.GetComponent<Animator>();
@@ -285,7 +284,7 @@ public sealed class MenuManager : Component
 
     public void LoadSceneWithLoading(string sceneName) => StartRoutine(LoadingArrival(sceneName), nameof(LoadingArrival));
 
-    IEnumerator LoadingArrival(string sceneName)
+    IEnumerator<Wait> LoadingArrival(string sceneName)
     {
         if (loadingHolder == null) yield break;
         SetBlocksTouches(true);

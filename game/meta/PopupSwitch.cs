@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>Closes one popup and opens another once the first has finished closing (one popup at a time).</summary>
@@ -13,7 +12,7 @@ public sealed class PopupSwitch : Component
         StartRoutine(OpenWhenFree(to), nameof(OpenWhenFree));
     }
 
-    IEnumerator OpenWhenFree(Node to)
+    IEnumerator<Wait> OpenWhenFree(Node to)
     {
         while (menus != null && (menus.popupOpened || menus.popupFullyOpened)) yield return Wait.NextFrame;
         menus?.ShowPopUpMenu(to);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
@@ -43,7 +42,7 @@ public sealed class Rate : Component
         StartRoutine(nameof(ActivateStars), number);
     }
 
-    public IEnumerator ActivateStars(int number)
+    public IEnumerator<Wait> ActivateStars(int number)
     {
         if (number is >= 1 and <= 3)
         {
@@ -97,6 +96,8 @@ public sealed class Rate : Component
         KeyValueStore.SetInt(AlreadyRatedKey, 1);
         KeyValueStore.Save();
     }
+
+    static Rate() => ResetRegistry.Register(ResetStatics);
 
     internal static void ResetStatics() => appStartedNumber = alreadyRated = 0;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -245,7 +244,7 @@ public sealed class ScrollRectSnapController : Component
         SoundManager.PlaySound("ButtonClick");
     }
 
-    IEnumerator ArrowCoolDown()
+    IEnumerator<Wait> ArrowCoolDown()
     {
         buttonPressed = true;
         yield return Wait.Seconds(ArrowCoolDownSeconds);
@@ -264,7 +263,7 @@ public sealed class ScrollRectSnapController : Component
         StartRoutine(LeaveFor(menus), nameof(LeaveFor));
     }
 
-    static IEnumerator LeaveFor(MenuManager? menus)
+    static IEnumerator<Wait> LeaveFor(MenuManager? menus)
     {
         yield return Wait.Seconds(1.2f);
         GlobalVariables.playLoadingDepart = true;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>
@@ -128,7 +127,7 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>Lowers the volume by <paramref name="time"/> a frame; at 0 the source stops and is reset to full volume.</summary>
-    public IEnumerator FadeOut(AudioSource sound, float time)
+    public IEnumerator<Wait> FadeOut(AudioSource sound, float time)
     {
         while (true)
         {
@@ -139,7 +138,7 @@ public sealed class SoundManager : Component
                 yield break;
             }
             sound.Volume = MathF.Max(0f, sound.Volume - time);
-            yield return null;
+            yield return Wait.NextFrame;
         }
     }
 
@@ -192,6 +191,8 @@ public sealed class SoundManager : Component
         "CharacterUnlockedSound" => characterUnlockedSound,
         _ => null,
     };
+
+    static SoundManager() => ResetRegistry.Register(ResetStatics);
 
     internal static void ResetStatics()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -30,7 +29,7 @@ public sealed class SplashScene : Component
         return launches;
     }
 
-    IEnumerator Timer()
+    IEnumerator<Wait> Timer()
     {
         ShowProgress();
         while ((double)myProgress < 0.99)

@@ -75,6 +75,8 @@ public static class GameScenes
     static bool IsKnownScene(string name) =>
         name is Start or Intro or Splash or CharacterSelect or Level or MainScene or Loading;
 
+    static GameScenes() => ResetRegistry.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         FirstScene = null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 /// <summary>"Loading": the loading picture for a moment, then the main menu.</summary>
@@ -21,7 +20,7 @@ public sealed class GoOnAfter : Component
 
     protected override void Start() => StartRoutine(GoOn(), nameof(GoOn));
 
-    IEnumerator GoOn()
+    IEnumerator<Wait> GoOn()
     {
         yield return Wait.Seconds(seconds);
         SceneManager.LoadScene(scene);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -60,11 +59,11 @@ public sealed partial class HoldItemOverItem
 
     public void WaitForItemToFinishWorking(float time) => StartRoutine(WaitForItemToFinish(time), nameof(WaitForItemToFinish));
 
-    public IEnumerator WaitForItemToFinish(float time)
+    public IEnumerator<Wait> WaitForItemToFinish(float time)
     {
         buttonsHolder?.SetActive(false);
         tutorialObjectHolder?.SetActive(true);
-        yield return new WaitForSeconds(time);
+        yield return Wait.Seconds(time);
 
         var k = activeGameobject == null ? -1 : targetItems.IndexOf(activeGameobject);
         if (needsWaitTime)
@@ -75,7 +74,7 @@ public sealed partial class HoldItemOverItem
         if (needsToShowClockAnimation)
         {
             Level.PlayClockAnimation();
-            yield return new WaitForSeconds(ClockSeconds);
+            yield return Wait.Seconds(ClockSeconds);
         }
         if (graphicsDissappearWhenTargetReached)
         {
@@ -90,7 +89,7 @@ public sealed partial class HoldItemOverItem
             ToolEffects.PlayOnFirstChild(additionalObjectHolder, additionalObjectHolder.Name + "Hide");
         if (playFinishedItemUsingParticle) PlayTargetFinishedEffect(activeGameobject);
         if (hideTargetGraphics) activeGameobject?.FindChild("AnimationHolder")?.SetActive(false);
-        if (finished && !graphicsDissappearWhenTargetReached) yield return new WaitForSeconds(FinishedPause);
+        if (finished && !graphicsDissappearWhenTargetReached) yield return Wait.Seconds(FinishedPause);
 
         if (thisItemMakesCharacterSad && !LevelManager.allItemsDone)
             ToolEffects.Play(Level.characterAnimator, "CharacterIdle");
@@ -125,7 +124,7 @@ public sealed partial class HoldItemOverItem
     public void GoToPositionAndAnimate(Node targetPosition, float timeOnPosition) =>
         StartRoutine(ParkOnTarget(targetPosition), nameof(ParkOnTarget));
 
-    IEnumerator ParkOnTarget(Node target)
+    IEnumerator<Wait> ParkOnTarget(Node target)
     {
         buttonsHolder?.SetActive(false);
         tutorialObjectHolder?.SetActive(true);
@@ -138,12 +137,12 @@ public sealed partial class HoldItemOverItem
         while (VectorMath.DistanceXY(Node.LocalPosition, goal) > ParkingArrival)
         {
             Node.LocalPosition = VectorMath.MoveTowards(Node.LocalPosition, goal, ParkingStep);
-            yield return new WaitForSeconds(0.02f);
+            yield return Wait.Seconds(0.02f);
         }
         Node.LocalPosition = goal;
         Level.DeactivateInnerItemsMovement();
         if (itemAnimatedWhenOverItem) ToolEffects.Play(anim, animationName);
-        yield return new WaitForSeconds(SecondsOnTarget);
+        yield return Wait.Seconds(SecondsOnTarget);
 
         ToolEffects.Play(anim, Node.Name + "Idle");
         Drag.isHoldingItem = false;
@@ -166,9 +165,9 @@ public sealed partial class HoldItemOverItem
 
     /// <summary>After <paramref name="time"/> seconds, stops the dragging of every tool of the row (this one
     /// included) and of the outer tools. It runs out whatever happened meanwhile.</summary>
-    public IEnumerator DisableMovementForAllItemsAfterTime(float time)
+    public IEnumerator<Wait> DisableMovementForAllItemsAfterTime(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return Wait.Seconds(time);
         Node.LocalScale = Vector3.One;
         MovementLock.SetRowAndOuterItems(Node, enabled: false);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -145,7 +144,7 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
     public void GoToPositionAndAnimate(Node targetPosition, float timeOnPosition) =>
         StartRoutine(ParkOnTarget(targetPosition), nameof(ParkOnTarget));
 
-    IEnumerator ParkOnTarget(Node target)
+    IEnumerator<Wait> ParkOnTarget(Node target)
     {
         buttonsHolder?.SetActive(false);
         tutorialObjectHolder?.SetActive(true);
@@ -157,7 +156,7 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         while (VectorMath.DistanceXY(Node.Position, target.Position) > ParkingArrival)
         {
             Node.Position = VectorMath.MoveTowards(Node.Position, target.Position, ParkingStep);
-            yield return new WaitForSeconds(0.02f);
+            yield return Wait.Seconds(0.02f);
         }
         if (ObjectAnimateWhenTargetReached && activeGameobject != null)
             ToolEffects.Play(activeGameobject.FindChild("AnimationHolder"), activeGameobject.Name + "Active");
@@ -177,13 +176,13 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
 
     // ---- tapping ----
 
-    IEnumerator Tap()
+    IEnumerator<Wait> Tap()
     {
         canTap = false;
         if (itemSound != "") SoundManager.PlaySound(itemSound);
         ToolEffects.Play(anim, tapsOnItem < tapsNeeded - 1 ? animationName : Node.Name + "TapingFinal");
         tappingAnimationHolder?.SetActive(false);
-        yield return new WaitForSeconds(TapSeconds);
+        yield return Wait.Seconds(TapSeconds);
 
         tapsOnItem++;
         if (tapsOnItem < tapsNeeded)
@@ -204,7 +203,7 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         if (CheckIfAllItemsAreFinished()) ReportFinished();
         if (hideTargetGraphics)
         {
-            yield return new WaitForSeconds(1f);
+            yield return Wait.Seconds(1f);
             activeGameobject?.FindChild("AnimationHolder")?.SetActive(false);
         }
         if (playFinishedItemUsingParticle)
@@ -235,9 +234,9 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
 
     /// <summary>After <paramref name="time"/> seconds, stops the dragging of the whole tool row and the outer tools.
     /// Unlike the hold tool's lock it leaves this tool's scale alone.</summary>
-    public IEnumerator DisableMovementForAllItemsAfterTime(float time)
+    public IEnumerator<Wait> DisableMovementForAllItemsAfterTime(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return Wait.Seconds(time);
         MovementLock.SetRowAndOuterItems(Node, enabled: false);
     }
 

@@ -102,6 +102,8 @@ public sealed class GlobalVariables : Component
     // The store identifier is a build setting; a build may override it through the environment.
     static string ReadApplicationId() => Vantorel.BuildSettings.Get("applicationId", DefaultApplicationId);
 
+    static GlobalVariables() => ResetRegistry.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         applicationID = DefaultApplicationId;

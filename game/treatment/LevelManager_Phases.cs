@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -109,7 +108,7 @@ public sealed partial class LevelManager
         group.BlocksRaycasts = visible;
     }
 
-    public IEnumerator ActivatePhase()
+    public IEnumerator<Wait> ActivatePhase()
     {
         yield return Wait.Seconds(0.1f);
         for (var k = 0; k < phasesHolder.Length; k++)
@@ -144,7 +143,7 @@ public sealed partial class LevelManager
 
     public void PlayClockAnimation() => StartRoutine(ClockRoutine(), nameof(ClockRoutine));
 
-    IEnumerator ClockRoutine()
+    IEnumerator<Wait> ClockRoutine()
     {
         SoundManager.PlaySound("SmallClockSound");
         clockAnimationHolder?.SetActive(true);
@@ -178,6 +177,8 @@ public sealed partial class LevelManager
 
     static Animator? FirstChildAnimator(Node? holder) =>
         holder != null && holder.ChildCount > 0 ? holder.GetChild(0).GetComponent<Animator>() : null;
+
+    static LevelManager() => ResetRegistry.Register(ResetStatics);
 
     internal static void ResetStatics()
     {

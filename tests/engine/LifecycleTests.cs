@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.Testing;
 
@@ -69,12 +68,12 @@ public class LifecycleTests
     {
         public int Ticks;
         public int Invoked;
-        public IEnumerator Count()
+        public IEnumerator<Wait> Count()
         {
             while (true)
             {
                 Ticks++;
-                yield return null;
+                yield return Wait.NextFrame;
             }
         }
         public void Ping() => Invoked++;

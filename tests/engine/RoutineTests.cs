@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.Testing;
 
@@ -10,41 +9,47 @@ public class RoutineTests
     {
         public readonly List<string> Trace = new();
 
-        public IEnumerator Seconds(float s)
+        public IEnumerator<Wait> Seconds(float s)
         {
             Trace.Add("begin");
-            yield return new WaitForSeconds(s);
+            yield return Wait.Seconds(s);
             Trace.Add($"after {s}");
         }
 
-        public IEnumerator Outer()
+        public IEnumerator<Wait> Outer()
         {
             Trace.Add("outer");
             yield return StartRoutine(Seconds(0.1f));
             Trace.Add("outer done");
-            yield return Inner();
+            yield return Wait.For(Inner());
             Trace.Add("outer end");
         }
 
-        IEnumerator Inner()
+        IEnumerator<Wait> Inner()
         {
-            yield return null;
+            yield return Wait.NextFrame;
             Trace.Add("inner");
         }
 
-        public IEnumerator Named()
+        public IEnumerator<Wait> Named()
         {
             while (true)
             {
                 Trace.Add("tick");
-                yield return null;
+                yield return Wait.NextFrame;
             }
         }
 
-        public IEnumerator FrameEnd()
+        public IEnumerator<Wait> FrameEnd()
         {
             yield return Wait.EndOfFrame;
             Trace.Add($"end of frame {Time.FrameCount}");
+        }
+
+        public IEnumerator<Wait> RealSeconds(float s)
+        {
+            yield return Wait.RealSeconds(s);
+            Trace.Add($"real {s}");
         }
 
         protected internal override void LateUpdate() => Trace.Add($"late {Time.FrameCount}");
@@ -72,6 +77,56 @@ public class RoutineTests
         Time.TimeScale = 1f;
         h.Step();
         Assert.Contains("after 0.01", s.Trace);
+    }
+
+    [Fact]
+    public void Real_time_waits_run_while_the_time_scale_is_0_and_scaled_ones_do_not()
+    {
+        using var h = new Harness { FrameTime = 0.05f };
+        var s = new Node("S").AddComponent<Script>();
+        Time.TimeScale = 0f;
+        s.StartRoutine(s.RealSeconds(0.2f));
+        s.StartRoutine(s.Seconds(0.2f));
+        h.Step(3);
+        Assert.DoesNotContain("real 0.2", s.Trace);
+        h.Step(2);
+        Assert.Contains("real 0.2", s.Trace);
+        Assert.DoesNotContain("after 0.2", s.Trace);
+
+        // A slowed game does not stretch a real-time wait.
+        s.Trace.Clear();
+        Time.TimeScale = 0.25f;
+        s.StartRoutine(s.RealSeconds(0.1f));
+        h.Step(2);
+        Assert.Contains("real 0.1", s.Trace);
+        Assert.DoesNotContain("after 0.2", s.Trace);
+    }
+
+    [Fact]
+    public void A_finished_routine_lets_the_waiter_go_on_at_once_and_a_done_awaitable_on_the_next_frame()
+    {
+        using var h = new Harness();
+        var s = new Node("S").AddComponent<Script>();
+        var done = s.StartRoutine(s.Seconds(0f));
+        h.Step(2);
+        Assert.True(done.IsDone);
+        var trace = new List<string>();
+        IEnumerator<Wait> Waiter()
+        {
+            yield return done;
+            trace.Add("after routine");
+            yield return Wait.For(new Ready());
+            trace.Add("after awaitable");
+        }
+        s.StartRoutine(Waiter());
+        Assert.Equal(new[] { "after routine" }, trace);
+        h.Step();
+        Assert.Equal(new[] { "after routine", "after awaitable" }, trace);
+    }
+
+    sealed class Ready : IAwaitable
+    {
+        public bool IsDone => true;
     }
 
     [Fact]

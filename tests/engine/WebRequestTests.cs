@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Net;
 using WebRequest = Engine.WebRequest;
 using System.Net.Sockets;
@@ -12,7 +11,7 @@ public class WebRequestTests
     sealed class Fetcher : Component
     {
         public WebRequest? Done;
-        public IEnumerator Fetch(WebRequest request)
+        public IEnumerator<Wait> Fetch(WebRequest request)
         {
             yield return request.Send();
             Done = request;

@@ -2,12 +2,8 @@ using Engine.Testing;
 
 namespace Tests.Game;
 
-/// <summary>A harness that also clears the game's statics before and after the test.</summary>
+/// <summary>A harness for game tests; the game's statics are cleared with the engine's on start and end.</summary>
 static class GameHarness
 {
-    public static Harness Create()
-    {
-        GameStatics.HookTestReset();
-        return new Harness();
-    }
+    public static Harness Create() => new();
 }

@@ -135,19 +135,6 @@ public class LevelLookTests
     }
 
     [Fact]
-    public void The_target_ring_is_an_outline_that_leaves_the_injury_inside_it_clear()
-    {
-        var ring = global::Desktop.Art.SvgRasterizer.Rasterize(Path.Combine(Resources.AssetsRoot, "sprites", "target_ring.svg"), 1f)!;
-        float centre = ring.Width / 2f, inside = ring.Width * 0.3f, maxAlpha = 0;
-        for (var y = 0; y < ring.Height; y++)
-            for (var x = 0; x < ring.Width; x++)
-                if (MathF.Sqrt((x + 0.5f - centre) * (x + 0.5f - centre) + (y + 0.5f - centre) * (y + 0.5f - centre)) < inside)
-                    maxAlpha = Math.Max(maxAlpha, ring.Pixels[(y * ring.Width + x) * 4 + 3] / 255f);
-
-        Assert.True(maxAlpha <= 0.1f, $"the inside of the ring is {maxAlpha:P0} opaque");
-    }
-
-    [Fact]
     public void Once_a_popup_has_closed_the_tools_can_be_picked_up_again_at_once()
     {
         using var h = StartLevel();

@@ -126,6 +126,8 @@ public sealed class GameEntry : Component
     }
 
     /// <summary>Forgets every published component and registration, as at process start (tests only).</summary>
+    static GameEntry() => ResetRegistry.Register(ResetStatics);
+
     internal static void ResetStatics()
     {
         m_Components.Clear();

@@ -74,6 +74,9 @@ public static class ReferencePool
         GetReferenceCollection(typeof(T)).RemoveAll();
     }
 
+    static ReferencePool() => ResetRegistry.Register(ClearAll);
+
+
     public static void ClearAll()
     {
         lock (s_ReferenceCollections)

@@ -1,3 +1,4 @@
+using Engine;
 using System.Text;
 
 namespace Vantorel;
@@ -8,6 +9,8 @@ public static partial class Utility
     public static class Json
     {
         private static IJsonHelper? s_JsonHelper;
+
+        static Json() => ResetRegistry.Register(static () => s_JsonHelper = null);
 
         public interface IJsonHelper
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Vantorel;
@@ -59,10 +58,10 @@ public abstract class MsgReceiverBase : Component, IMsgReceiver
     public bool RemoveEvent(string? args) => !string.IsNullOrEmpty(args) && m_MsgDic.Remove(args);
 
     /// <summary>Grants a reward after 3 seconds as if the host had sent it; for trying rewards out by hand.</summary>
-    public IEnumerator IeReward(string args)
+    public IEnumerator<Wait> IeReward(string args)
     {
         Log.Warning(Utility.Text.Format("等待3秒后发模拟送奖励，参数:{0}.", args));
-        yield return new WaitForSeconds(3f);
+        yield return Wait.Seconds(3f);
         if (m_MsgDic.TryGetValue(args, out Action<string>? handler))
         {
             handler(args);

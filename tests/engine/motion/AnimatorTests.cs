@@ -190,4 +190,32 @@ public class AnimatorTests
         h.Step(10);
         Assert.Equal(Vector3.One, node.LocalScale);
     }
+
+    // x goes 0 -> 10 along the eased key, then 10 -> 20 linearly: an ease shapes only the segment arriving at its key.
+    [Theory]
+    [InlineData(Ease.Linear, 5f)]
+    [InlineData(Ease.In, 1.25f)]
+    [InlineData(Ease.Out, 8.75f)]
+    [InlineData(Ease.InOut, 5f)]
+    [InlineData(Ease.Back, 10.877f)]
+    [InlineData(Ease.Elastic, 10.156f)]
+    public void Eased_keys_meet_their_ends_and_shape_the_middle(Ease ease, float middle)
+    {
+        var (h, node, animator) = Setup();
+        using (h)
+        {
+            animator.AddState("Eased", new AnimationClip("Eased", 2f)
+                .Track("", AnimProperty.PositionX, new Key(0, 0), new Key(1, 10) { Ease = ease }, new Key(2, 20)));
+            float At(float seconds)
+            {
+                animator.Play("Eased", 0, seconds / 2f);
+                return node.LocalPosition.X;
+            }
+            Assert.Equal(0f, At(0f), 3);
+            Assert.Equal(middle, At(0.5f), 2);
+            Assert.Equal(10f, At(1f), 3);
+            Assert.Equal(15f, At(1.5f), 3);
+            Assert.Equal(20f, At(2f), 3);
+        }
+    }
 }

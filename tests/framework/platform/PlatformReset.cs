@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Engine.Testing;
+using Engine;
 using Vantorel;
 
 namespace Tests.Framework.Platform;
@@ -7,18 +7,18 @@ namespace Tests.Framework.Platform;
 /// <summary>
 /// Every harness starts with a quiet host activity: it answers the start-up questions (a free app, no language
 /// of its own) and takes every other request, so tests of other parts see a framework start without bridge
-/// warnings. Tests of the bridge install their own activity, or none.
+/// warnings. Tests of the bridge install their own activity, or none. The game's and the host's tests share it.
 /// </summary>
 internal static class PlatformReset
 {
     [ModuleInitializer]
-    internal static void HookIntoHarness()
+    internal static void RegisterQuietActivity()
     {
-        Harness.Resetting += () =>
+        ResetRegistry.Register(static () =>
         {
             QuietActivity quiet = new();
             AndroidBridge.ActivityProvider = () => quiet;
-        };
+        });
     }
 
     private sealed class QuietActivity : IAndroidActivity

@@ -4,8 +4,8 @@ namespace Engine.Testing;
 
 /// <summary>
 /// Runs the engine headless for tests, bots and benchmarks: a clean engine, a private data folder, scripted input,
-/// frames stepped at a fixed frame time, and pointer gestures at nodes or points. Disposing resets every static
-/// engine state.
+/// frames stepped at a fixed frame time, and pointer gestures at nodes or points. Starting and disposing reset every
+/// static state, the engine's and whatever registered with <see cref="ResetRegistry"/>.
 /// </summary>
 public sealed class Harness : IDisposable
 {
@@ -17,12 +17,8 @@ public sealed class Harness : IDisposable
     /// <summary>Every log line of the run, "[Level] text".</summary>
     public List<string> LogLines { get; } = new();
 
-    /// <summary>Extra statics to clear when a harness starts and ends (the game's and framework's).</summary>
-    public static event Action? Resetting;
-
     public Harness(string? dataFolder = null)
     {
-        Resetting?.Invoke();
         Runtime.Reset();
         this.dataFolder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tinyclinic-test-" + Guid.NewGuid().ToString("N"));
         Application.PersistentDataPath = this.dataFolder;
@@ -144,7 +140,6 @@ public sealed class Harness : IDisposable
 
     public void Dispose()
     {
-        Resetting?.Invoke();
         Runtime.Reset();
         try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

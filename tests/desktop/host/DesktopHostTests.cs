@@ -3,7 +3,10 @@ using Desktop.Host;
 using Engine;
 using Vantorel;
 
-namespace Tests.Framework.Platform;
+using Tests.Framework;
+using Tests.Framework.Platform;
+
+namespace Tests.Desktop.Host;
 
 [Collection(FrameworkStatics.Name)]
 public sealed class DesktopHostTests : IDisposable

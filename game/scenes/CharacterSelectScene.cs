@@ -38,7 +38,8 @@ public static class CharacterSelectScene
         grid.CellSize = new Vector2(CellWidth, CellHeight);
         grid.Spacing = new Vector2(Spacing, 0);
 
-        var select = new Node("LevelSelectManager").AddComponent<LevelSelectManager>();
+        // Made after the carousel (below), so its placement of the strip wakes after the carousel's own set-up.
+        LevelSelectManager select = null!;
         var cells = new List<Node>();
         var shades = new Image?[Patients];
         for (var i = 0; i < Patients; i++)
@@ -71,14 +72,13 @@ public static class CharacterSelectScene
         menus.loadingHolder = LoadingOverlayPrefab.Build(canvas);
         FpsCounterPrefab.Build(canvas);
 
-        // Built after the carousel, so its placement of the strip comes after the carousel's own set-up.
+        select = new Node("LevelSelectManager").AddComponent<LevelSelectManager>();
         select.listOfLevels = cells;
         select.scrollRectHolder = content;
         select.characterPositions = Enumerable.Range(0, Patients)
             .Select(k => new Vector3(ScrollRectSnapController.SnapPosition(k, Patients, CellWidth, Spacing), 0, 0)).ToArray();
         select.clickBlocker = blocker;
         select.particles = new Node?[] { sparkles, glow };
-        select.Node.SetAsLastSibling();
     }
 
     static Node BuildCell(Node content, int patient, out Image? shade)

@@ -123,14 +123,24 @@ public sealed class DesktopApp : IDisposable
         return failures == 0 ? 0 : 1;
     }
 
+    /// <summary>Frames a scene has been shown before its picture is taken for --scene-shots.</summary>
+    const int SceneShotFrames = 24;
+
     int Loop(Stopwatch clock)
     {
+        int shots = 0, sceneFrames = -1;
+        if (options.SceneShots != null) SceneManager.SceneLoaded += (_, _) => sceneFrames = 0;
         bool fixedStep = options.Frames > 0;
         if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
         for (int frame = 0; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
             Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
             if (frame == 0) FirstFrameTime = clock.Elapsed;
+            if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
+            {
+                string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
+                canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
+            }
             if (fixedStep && frame + 1 >= options.Frames) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
         }

@@ -11,6 +11,8 @@ public sealed record ProgramOptions
     public double QuitAfter { get; init; }
     /// <summary>Where to write a PNG of the canvas after the last frame.</summary>
     public string? Screenshot { get; init; }
+    /// <summary>A folder that gets a PNG of every scene shown, a moment after it opens (NN_SCENE.png).</summary>
+    public string? SceneShots { get; init; }
     /// <summary>The scene to open instead of the first of the build list.</summary>
     public string? Scene { get; init; }
     /// <summary>A window size that is used as given and not remembered.</summary>
@@ -32,6 +34,7 @@ public sealed record ProgramOptions
           --frames N           render N frames, then quit (fixed 1/60 s steps)
           --quit-after SECONDS run in real time for this long, then quit
           --screenshot FILE    after the last frame, save the canvas as a PNG
+          --scene-shots DIR    save each scene that opens, a moment after it opens, as DIR/NN_NAME.png
           --all-scenes DIR     render each scene of the build list (30 frames, or --frames) into DIR/NAME.png
           --write-sounds DIR   write every sound of the sound bank as a WAV file and quit
           --uncapped           do not cap the frame rate at 60
@@ -52,6 +55,7 @@ public sealed record ProgramOptions
                     else options.Problems.Add("--frames needs a positive number");
                     break;
                 case "--screenshot": options = options with { Screenshot = Next() }; break;
+                case "--scene-shots": options = options with { SceneShots = Next() }; break;
                 case "--quit-after":
                     if (double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s > 0)
                         options = options with { QuitAfter = s };

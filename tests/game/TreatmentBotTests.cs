@@ -43,12 +43,15 @@ public class TreatmentBotTests
         Assert.Equal(patient == 0 ? 1 : 0, GlobalVariables.lastUnlockedCharacterIndex);
         Assert.Equal(patient == 0 ? "sugi" : "nein", GlobalVariables.characterLocks[1]);
         Assert.DoesNotContain(h.LogLines, l => l.StartsWith("[Error]"));
-        // Patient selection frees the screen after announcing the unlock, so the next treatment can start.
+        // Patient selection frees the screen after announcing the unlock and opens on the patient just unlocked
+        // (or on the one treated), so the next treatment can start; a patient treated while still locked (started
+        // from the command line) is refused there.
         h.Advance(2.5f);
         Assert.False(GlobalVariables.playCharacterUnlockAnimation);
         h.Click(h.Find("Canvas/PlayButton"));
         h.Advance(3.5f);
-        Assert.Equal("Level", SceneManager.ActiveSceneName);
+        Assert.Equal(patient == 0 ? "Level" : "CharacterSelect", SceneManager.ActiveSceneName);
+        if (patient == 0) Assert.Equal(1, GlobalVariables.selectedCharacterIndex);
     }
 
     [Fact]

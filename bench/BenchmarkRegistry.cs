@@ -7,6 +7,7 @@ public static class BenchmarkRegistry
     {
         ["engine"] = EngineBenchmark.Run,
         ["events"] = EventsBenchmark.Run,
+        ["menus"] = MenusBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
         ["startup"] = DesktopBenchmarks.Startup,
         ["sounds"] = SoundBankBenchmark.Run,

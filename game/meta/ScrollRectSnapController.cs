@@ -39,6 +39,7 @@ public sealed class ScrollRectSnapController : Component
     public Image?[] shadeImages = Array.Empty<Image?>();
 
     ScrollRect? scroll;
+    float coolDownLeft;
 
     int Count => listOfCharacters.Count;
     float Step => currentCharCheckTemp * 2f;
@@ -103,6 +104,7 @@ public sealed class ScrollRectSnapController : Component
 
     protected override void Update()
     {
+        if (buttonPressed && (coolDownLeft -= Time.DeltaTime) <= 0) buttonPressed = false;
         if ((Input.PointerDown || Input.PointerHeld) && !buttonPressed)
         {
             holdingRect = true;
@@ -234,7 +236,8 @@ public sealed class ScrollRectSnapController : Component
 
     void StepTo(int cell)
     {
-        StartRoutine(ArrowCoolDown(), nameof(ArrowCoolDown));
+        buttonPressed = true;
+        coolDownLeft = ArrowCoolDownSeconds;
         currentCharacter = cell;
         var at = Node.LocalPosition;
         newLerpPosition = horizontalList
@@ -242,13 +245,6 @@ public sealed class ScrollRectSnapController : Component
             : new Vector3(at.X, snapPositions[Count - 1 - cell], 0);
         lerping = true;
         SoundManager.PlaySound("ButtonClick");
-    }
-
-    IEnumerator<Wait> ArrowCoolDown()
-    {
-        buttonPressed = true;
-        yield return Wait.Seconds(ArrowCoolDownSeconds);
-        buttonPressed = false;
     }
 
     /// <summary>Chooses the centred cell, without looking at locks; patient selection has its own, which does.</summary>

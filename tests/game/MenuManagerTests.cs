@@ -183,6 +183,20 @@ public class MenuManagerTests
     }
 
     [Fact]
+    public void A_scene_load_that_fails_takes_the_overlay_away_and_lets_touches_through_again()
+    {
+        using var h = GameHarness.Create();
+        var menus = BuildScene(h);
+        menus.LoadSceneWithLoading("NoSuchScene");
+        var group = menus.loadingHolder!.GetComponent<CanvasGroup>()!;
+        h.Advance(2.1f);
+        Assert.Equal("LoadingDeparting", menus.loadingHolder.GetChild(0).GetComponent<Animator>()!.CurrentStateName);
+        h.Advance(1.1f);
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
+        Assert.False(group.BlocksRaycasts);
+    }
+
+    [Fact]
     public void Back_key_in_the_splash_scene_returns_to_the_main_menu()
     {
         using var h = GameHarness.Create();

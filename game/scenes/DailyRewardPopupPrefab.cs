@@ -19,7 +19,6 @@ public static class DailyRewardPopupPrefab
         holder.LocalScale = new System.Numerics.Vector3(0, 0, 1);
         var body = Ui.Full("Body", holder);
         body.AddComponent<Image>().Sprite = Resources.Sprite("popup_panel");
-        Ui.Image("Gift", body, "day_card_gift", 0, 230, 110, 138);
 
         var days = Ui.Rect("Days", body, 0, 10, 500, 400);
         for (var day = 1; day <= 6; day++)
@@ -39,7 +38,7 @@ public static class DailyRewardPopupPrefab
         Ui.Label("Text", counter, "0", 52, 40, 0, 200, 80).Bold = true;
         Ui.Animator(counter, Clips.Pulse("CoinsPulse", 0.35f, 0.06f));
 
-        Ui.Button("Collect", body, "btn_done", 190, -250, 130, () =>
+        var collect = Ui.Button("Collect", body, "btn_done", 190, -250, 130, () =>
         {
             var daily = Node.FindComponent<DailyRewards>();
             if (daily == null) return;
@@ -50,6 +49,7 @@ public static class DailyRewardPopupPrefab
             }
             else daily.Collect();
         });
+        Ui.Animator(collect.Node, Clips.Pulse("CollectPulse", 0.9f, 0.1f));
 
         var animator = Ui.Animator(root,
             new AnimationClip("DailyRewardHidden", 0.1f)

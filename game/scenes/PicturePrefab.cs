@@ -51,8 +51,9 @@ public static class PicturePrefab
         var picture = Ui.Full("RawImage", mask).AddComponent<RawImage>();
         picture.RaycastTarget = false;
 
-        popup.Close.OnClick.AddListener(() => Dialog()?.SetDialogResult(false));
-        popup.Close.OnClick.AddListener(() => Dialog()?.SetDialogState(false));
+        var answer = popup.Root.AddComponent<DialogBackPressResult>();
+        popup.Close.OnClick.AddListener(() => answer.SetResult(false));
+        popup.Close.OnClick.AddListener(() => answer.SetState(false));
         Ui.Button("SaveButton", popup.Body, "btn_save_picture", -100, -290, 130, () => Save(menus, popup.Root, share: false));
         Ui.Button("ShareButton", popup.Body, "btn_share", 100, -290, 130, () => Save(menus, popup.Root, share: true));
     }

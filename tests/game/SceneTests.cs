@@ -153,3 +153,41 @@ public class SceneTests
         Assert.Equal("NextPhasePulse", next.GetComponent<Animator>()!.CurrentStateName);
     }
 }
+
+public class MenuSceneTests
+{
+    [Theory]
+    [InlineData("Splash", "Canvas/ProgressBack/ProgressBar")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/StarBG5/Star")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpInterstitial")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage")]
+    [InlineData("MainScene", "Canvas/PopUps/DailyReward/AnimationHolder/Body/CoinsHolder/AnimationHolder/Text")]
+    [InlineData("MainScene", "Canvas/PopUps/DailyReward/AnimationHolder/Body/Days/Day6/Image")]
+    [InlineData("CharacterSelect", "Canvas/ScrollView/Content/Character8/LockImage")]
+    [InlineData("Level", "Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/ContentHolder/TextBG/PictureMask/RawImage")]
+    [InlineData("Level", "Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/HeaderHolder/TextHeader")]
+    [InlineData("Level", "Canvas/PopUps/VideoNotAvailable")]
+    [InlineData("Level", "DialogSavePictureManager")]
+    public void Each_scene_has_the_nodes_the_code_looks_up(string scene, string path)
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load(scene);
+        h.Find(path);
+        Assert.NotNull(h.Find("Canvas").GetComponent<MenuManager>());
+    }
+
+    [Fact]
+    public void The_main_menu_wires_its_rate_and_cross_promotion_popups_on_its_first_frame()
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load("MainScene");
+        h.Step();
+        var menus = h.Find("Canvas").GetComponent<MenuManager>()!;
+        Assert.Same(h.Find("Canvas/PopUps/PopUpRate"), menus.ratePopUp);
+        Assert.Same(h.Find("Canvas/PopUps/PopUpInterstitial"), menus.crossPromotionInterstitial);
+        Assert.True(menus.currentMenu!.IsOpen);
+    }
+}

@@ -9,6 +9,7 @@ public static class BenchmarkRegistry
         ["events"] = EventsBenchmark.Run,
         ["menus"] = MenusBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
+        ["services"] = ServicesBenchmark.Run,
         ["startup"] = DesktopBenchmarks.Startup,
         ["sounds"] = SoundBankBenchmark.Run,
         ["treatment"] = TreatmentBenchmark.Run,

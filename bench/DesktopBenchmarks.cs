@@ -88,9 +88,9 @@ public static class DesktopBenchmarks
         // From the process's own start (runtime load and JIT included) to the first frame that shows the game's
         // first scene with something in it (the start scene itself draws nothing and goes on at once).
         var started = Process.GetCurrentProcess().StartTime;
-        GameScenes.StartArgs([]);
+        GameScenes.Choose(new StartChoice());
         var options = new ProgramOptions { Size = (720, 1280), Uncapped = true };
-        using var app = DesktopApp.Open(options, Desktop.Program.RegisterScenes);
+        using var app = DesktopApp.Open(options, () => Desktop.Program.RegisterScenes());
         if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("startup: needs a display (xvfb-run)"); return; }
         int frames = 0;
         do app.Frame(Step);

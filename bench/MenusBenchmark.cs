@@ -20,9 +20,9 @@ public static class MenusBenchmark
     public static void Run(string[] args)
     {
         Headless();
-        GameScenes.StartArgs([]);
+        GameScenes.Choose(new StartChoice());
         var options = new ProgramOptions { Size = (720, 1280), Uncapped = true };
-        using var app = DesktopApp.Open(options, Desktop.Program.RegisterScenes);
+        using var app = DesktopApp.Open(options, () => Desktop.Program.RegisterScenes());
         if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("menus: needs a display (xvfb-run)"); return; }
         for (int i = 0; i < 600 && SceneManager.ActiveSceneName != GameScenes.MainScene; i++) app.Frame(Step);
 
@@ -51,7 +51,7 @@ public static class MenusBenchmark
     static void Headless()
     {
         using var h = new Engine.Testing.Harness();
-        GameScenes.StartArgs([]);
+        GameScenes.Choose(new StartChoice());
         GameScenes.RegisterAll();
         h.Load(GameScenes.Start);
         h.Step(2);

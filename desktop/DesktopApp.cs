@@ -30,6 +30,8 @@ public sealed class DesktopApp : IDisposable
     FontSet fonts;
     float fontScale;
     Task<FontSet.Prepared>? nextFonts;
+    StartFailure? startFailure;
+    bool startBuilt;
 
     DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
     {
@@ -97,25 +99,49 @@ public sealed class DesktopApp : IDisposable
             Log.Always(LogLevel.Error, "No scenes are registered.");
             return false;
         }
-        int index = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
+        // The game's scenes open through its start scene, which goes on to the start choice.
+        int index = options.DirectScene == null ? 0 : SceneManager.IndexOf(options.DirectScene);
         if (index < 0)
         {
-            Log.Always(LogLevel.Error, $"Scene '{options.Scene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
+            Log.Always(LogLevel.Error, $"Scene '{options.DirectScene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
             index = 0;
         }
-        SceneManager.LoadNow(index);
+        startFailure = new StartFailure(index);
+        startBuilt = SceneManager.LoadNow(index);
         return true;
     }
 
-    /// <summary>Renders every scene of the build list for a number of frames and saves each as NAME.png.</summary>
+    /// <summary>A start that failed is said in the window and in the log, and the run ends with code 1.</summary>
+    int ShowStartFailure()
+    {
+        var problem = startFailure!.Problem;
+        Log.Always(LogLevel.Error, $"Tiny Clinic could not start: {problem.Split('\n')[0]}");
+        StartFailure.Show(canvas, () => window.Letterbox, () => window.CloseRequested, problem, options.Frames > 0 ? 30 : 0);
+        if (options.Screenshot != null) canvas.SaveScreenshot(options.Screenshot);
+        Runtime.SendApplicationQuit();
+        return 1;
+    }
+
+    /// <summary>Renders every scene of the build list until its sprites are all drawn (or for --frames frames) and
+    /// saves each as NAME.png.</summary>
     int RenderAllScenes(string folder)
     {
-        int frames = Math.Max(options.Frames, 30), failures = 0;
+        const int SettleFrames = 3, MaxFrames = 300;
+        int failures = 0;
         for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
         {
             string name = SceneManager.NameOf(index);
             SceneManager.LoadNow(index);
-            for (int frame = 0; frame < frames; frame++) Frame(1f / 60f);
+            if (options.Frames > 0)
+                for (int frame = 0; frame < options.Frames; frame++) Frame(1f / 60f);
+            else
+                for (int frame = 0; frame < MaxFrames; frame++)
+                {
+                    Frame(1f / 60f);
+                    if (frame + 1 < SettleFrames || !textures.Settled) continue;
+                    Frame(1f / 60f);
+                    break;
+                }
             if (!canvas.SaveScreenshot(Path.Combine(folder, name + ".png"))) failures++;
             Console.WriteLine($"scene {index} '{name}': {renderer.LastGraphicCount} graphics");
         }
@@ -131,19 +157,35 @@ public sealed class DesktopApp : IDisposable
         int shots = 0, sceneFrames = -1;
         if (options.SceneShots != null) SceneManager.SceneLoaded += (_, _) => sceneFrames = 0;
         bool fixedStep = options.Frames > 0;
-        if (!options.Uncapped && !fixedStep) Raylib.SetTargetFPS(60);
-        for (int frame = 0; !window.CloseRequested && !Application.QuitRequested; frame++)
+        var pacer = options.Uncapped || fixedStep ? null : new FramePacer();
+        float delta = 1f / 60f;
+        var control = options.Control ? ConsoleControl.Start() : null;
+        int quitAskedAt = -1, settledAt = -1;
+        int frame = 0;
+        for (; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
-            Frame(fixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.1f));
+            Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f));
+            delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             if (frame == 0) FirstFrameTime = clock.Elapsed;
             if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
             {
                 string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
                 canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
             }
+            if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
+            control?.Report(frame > 1 && textures.Settled, window.Letterbox);
             if (fixedStep && frame + 1 >= options.Frames) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
+            if (control is { QuitAsked: true })
+            {
+                // A few more frames, so what was done just before shows, with every sprite drawn, in the screenshot.
+                if (quitAskedAt < 0) quitAskedAt = frame;
+                settledAt = !textures.Settled ? -1 : settledAt < 0 ? frame : settledAt;
+                if (frame >= quitAskedAt + 2 && settledAt >= 0 && frame > settledAt) break;
+                if (frame >= quitAskedAt + 120) break;
+            }
         }
+        if (startFailure?.HasFailed(startBuilt, frame, final: true) == true) return ShowStartFailure();
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
         Runtime.SendApplicationQuit();
         return 0;
@@ -193,6 +235,8 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        startFailure?.Dispose();
+        input.Dispose();
         renderer.Dispose();
         textures.Dispose();
         fonts.Dispose();

@@ -1,6 +1,7 @@
 using Desktop.Audio;
 using Desktop.Host;
 using Desktop.Showcase;
+using Engine;
 
 namespace Desktop;
 
@@ -9,23 +10,36 @@ static class Program
     static int Main(string[] args)
     {
         var options = ProgramOptions.Parse(args);
-        // The game's scenes open through its start scene (the framework and the game-wide state come first), which
-        // reads --scene and --patient itself; only the showcase opens directly.
-        if (options.Scene == ShowcaseScene.Name) args = [.. args.Where(a => a != "--scene" && a != ShowcaseScene.Name)];
-        else options = options with { Scene = null };
-        GameScenes.StartArgs(args);
         foreach (var problem in options.Problems) Console.Error.WriteLine(problem);
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
-        return DesktopApp.Run(options, RegisterScenes);
+        GameScenes.Choose(options.Start);
+        var host = DesktopHostSettings.FromEnvironment();
+        if (options.VideoSeconds is { } video) host = host with { VideoSeconds = video };
+        Log.File = new LogFile(Application.PersistentDataPath);
+        // A crash, too, leaves its line in the log file a player can send us.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Log.Always(LogLevel.Error, $"Tiny Clinic stopped on an unexpected error: {e.ExceptionObject}");
+        using var signals = new QuitSignals();
+        using var services = LocalServiceHost.StartIfLoopback();
+        try
+        {
+            return DesktopApp.Run(options, () => RegisterScenes(host));
+        }
+        finally
+        {
+            Log.FlushRepeats();
+        }
     }
 
     /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
     /// after it (open it with --scene Showcase).</summary>
-    internal static void RegisterScenes()
+    internal static void RegisterScenes(DesktopHostSettings? host = null)
     {
-        DesktopHost.Install();
+        DesktopHost.Install(host);
+        // Said at start, with the notice the host installed, rather than at the first save.
+        KeyValueStore.CheckWritable();
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
     }
@@ -36,8 +50,16 @@ static class Program
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var bank = SoundBank.Create();
         Console.WriteLine($"sound bank: {bank.Clips.Count} clips in {watch.ElapsedMilliseconds} ms");
-        Directory.CreateDirectory(folder);
-        foreach (var (name, wav) in bank.Clips) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var (name, wav) in bank.Clips) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), wav);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot write the sounds into '{folder}': {e.Message}");
+            return 2;
+        }
         return 0;
     }
 }

@@ -82,6 +82,8 @@ public sealed class DesktopHost : IAndroidActivity
     public static DesktopHost Install(DesktopHostSettings? settings = null)
     {
         DesktopHost host = new(settings ?? DesktopHostSettings.FromEnvironment());
+        host.Reminders.StartWatching();
+        SaveNotice.Install();
         AndroidBridge.ActivityProvider = () => host.EnsureRoot();
         Application.UrlOpener = OpenUrl;
         host.EnsureRoot();

@@ -10,6 +10,7 @@ public sealed class HostBanner : Component
 {
     public const string ToastName = "HostToast";
     public const string ReminderName = "HostReminder";
+    public const string NoticeName = "HostNotice";
     private const float FadeSeconds = 0.4f;
 
     private float m_SecondsLeft;
@@ -39,6 +40,19 @@ public sealed class HostBanner : Component
         HostWidgets.Label("Message", panel, message, 28, 0, -20, 620, 90, TextAnchor.UpperLeft);
         HostBanner banner = Attach(root, message, seconds);
         panel.AddComponent<Button>().OnClick.AddListener(banner.Dismiss);
+        return banner;
+    }
+
+    /// <summary>A small note near the top that takes no presses, so the game under it plays on.</summary>
+    public static HostBanner ShowNotice(string message, float seconds)
+    {
+        Find(NoticeName)?.Dismiss();
+        Node root = HostWidgets.Layer(NoticeName, 1150);
+        Node panel = HostWidgets.Box("Panel", root, 0, 455, 460, 64);
+        HostWidgets.Fill("Back", panel, HostWidgets.Outline.WithAlpha(0.8f), 0, 0, 460, 64).RaycastTarget = false;
+        HostWidgets.Label("Message", panel, message, 26, 0, 0, 440, 56).Color = Color.White;
+        HostBanner banner = Attach(root, message, seconds);
+        banner.m_Group.BlocksRaycasts = false;
         return banner;
     }
 

@@ -41,6 +41,11 @@ public sealed class RewardedVideoOverlay : Component
 
     public float SecondsLeft => MathF.Max(0f, m_Length - m_Elapsed);
 
+    /// <summary>How many of the countdown's stars are lit.</summary>
+    public int LitStars => m_Length <= 0f ? PipCount : Math.Min(PipCount, (int)(m_Elapsed * PipCount / m_Length));
+
+    public const int StarCount = PipCount;
+
     /// <summary>The close button; pressing it ends the video without a reward.</summary>
     public Button CloseButton { get; private set; } = null!;
 

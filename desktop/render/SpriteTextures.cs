@@ -32,6 +32,9 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     float epochScale;
     int epoch, frame;
 
+    /// <summary>No sprite is waiting to be rasterised: the next frame draws every sprite with its own texture.</summary>
+    public bool Settled => noted.Count == 0 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false });
+
     /// <summary>Call once a frame with the window's scale, before drawing.</summary>
     public void BeginFrame(float windowScale)
     {

@@ -18,10 +18,13 @@ public sealed class ShowcaseRewards : Component
     public const string OverlayOpenedLine = "Showcase: the rewarded video is showing.";
     public const string OverlayGoneLine = "Showcase: the rewarded video is gone.";
     public const string RewardLinePrefix = "Showcase: reward \"Woundplast\" arrived";
+    /// <summary>Followed by "N of 5 stars.", each time another star of the video's countdown lights.</summary>
+    public const string StarsLitPrefix = "Showcase: the rewarded video has lit ";
 
     const float StickerPopSeconds = 0.35f;
 
     bool overlayShowing;
+    int starsLit;
     float stickerShownAt = float.NegativeInfinity;
 
     public int Rewards { get; private set; }
@@ -58,9 +61,13 @@ public sealed class ShowcaseRewards : Component
 
     protected override void Update()
     {
-        bool showing = RewardedVideoOverlay.Current != null;
+        var overlay = RewardedVideoOverlay.Current;
+        bool showing = overlay != null;
         if (showing != overlayShowing) Log.Always(LogLevel.Info, showing ? OverlayOpenedLine : OverlayGoneLine);
         overlayShowing = showing;
+        int lit = overlay?.LitStars ?? 0;
+        if (lit > starsLit) Log.Always(LogLevel.Info, $"{StarsLitPrefix}{lit} of {RewardedVideoOverlay.StarCount} stars.");
+        starsLit = lit;
 
         // The newest plaster pops in with a small overshoot.
         if (Rewards > 0 && Rewards <= Stickers.Length)

@@ -12,10 +12,34 @@ public static class Application
         get
         {
             persistentDataPath ??= DefaultDataPath();
-            Directory.CreateDirectory(persistentDataPath);
+            if (!dataFolderReady) dataFolderReady = TryCreate(persistentDataPath);
             return persistentDataPath;
         }
-        set => persistentDataPath = value;
+        set
+        {
+            persistentDataPath = value;
+            dataFolderReady = false;
+            dataFolderReported = false;
+        }
+    }
+
+    static bool dataFolderReady, dataFolderReported;
+
+    /// <summary>A folder that cannot be made must not stop the game: files in it then fail one by one, each where it
+    /// is used, and the game plays on with its defaults.</summary>
+    static bool TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!dataFolderReported) Log.Warning($"The data folder {folder} cannot be created ({e.Message}); nothing can be saved this run unless it appears.");
+            dataFolderReported = true;
+            return false;
+        }
     }
 
     public static bool RunInBackground { get; set; }

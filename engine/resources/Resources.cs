@@ -23,7 +23,16 @@ public static class Resources
         foreach (var candidate in new[] { path, path + ".xml", path + ".txt", path + ".json" })
         {
             var full = System.IO.Path.Combine(AssetsRoot, candidate);
-            if (File.Exists(full)) return File.ReadAllText(full);
+            if (!File.Exists(full)) continue;
+            try
+            {
+                return File.ReadAllText(full);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Text asset '{path}' cannot be read ({e.Message}).");
+                return null;
+            }
         }
         Log.Error($"Text asset '{path}' not found under {AssetsRoot}.");
         return null;

@@ -62,9 +62,10 @@ public static class SceneManager
     }
 
     /// <summary>Builds scene <paramref name="index"/> at once (the harness uses this; the game loads through
-    /// <see cref="LoadScene(string)"/>).</summary>
-    public static void LoadNow(int index)
+    /// <see cref="LoadScene(string)"/>). False when its builder failed (logged; what it built so far stays).</summary>
+    public static bool LoadNow(int index)
     {
+        var built = true;
         foreach (var root in Runtime.Roots.ToArray())
             if (!root.SurvivesLoad) Runtime.DestroyNodeNow(root);
         Runtime.ProcessDestroys();
@@ -79,9 +80,11 @@ public static class SceneManager
             catch (Exception e)
             {
                 Log.Exception(e, $"Building scene '{ActiveSceneName}'");
+                built = false;
             }
         }
         SceneLoaded?.Invoke(ActiveSceneName, index);
+        return built;
     }
 
     internal static void Reset()

@@ -51,20 +51,28 @@ public static class BuildSettings
 
     static Dictionary<string, string> Values => values ??= Load();
 
+    /// <summary>A file that cannot be read, or is not one flat object, is reported and every key takes the default
+    /// its caller ships with.</summary>
     static Dictionary<string, string> Load()
     {
         var result = new Dictionary<string, string>();
         var path = System.IO.Path.Combine(Resources.AssetsRoot, AssetName);
-        if (!File.Exists(path)) return result;
         try
         {
+            if (!File.Exists(path)) return result;
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"Build settings {path} hold a JSON {doc.RootElement.ValueKind}, not an object; using the shipped defaults.");
+                return result;
+            }
             foreach (var entry in doc.RootElement.EnumerateObject())
                 result[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetRawText();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Build settings {path} do not parse ({e.Message}); using the defaults.");
+            Log.Error($"Build settings {path} cannot be read ({e.Message}); using the shipped defaults.");
+            result.Clear();
         }
         return result;
     }

@@ -7,7 +7,7 @@ public sealed class AnimEvents : Component
     public double thermometerValue = 35.5;
     public Text? thermometerText;
 
-    public void LoadScene() => SceneManager.LoadScene("Loading");
+    public void LoadScene() => SceneManager.LoadScene(GameScenes.Loading);
 
     public void PlayButtonClickSound(bool playButtonSound)
     {

@@ -67,7 +67,7 @@ public sealed class MenuManager : Component
             ratePopUp = Node.FindChild("PopUps/PopUpRate");
         }
         foreach (var node in disabledObjects) node.SetActive(false);
-        if (scene != "MapScene" && currentMenu != null) ShowMenu(currentMenu.Node);
+        if (scene != GameScenes.MapScene && currentMenu != null) ShowMenu(currentMenu.Node);
         if (scene == GameScenes.MainScene) CountLaunchesForRating(DateTime.Now.DayOfWeek);
         popupOpened = popupFullyOpened = false;
     }
@@ -90,9 +90,9 @@ public sealed class MenuManager : Component
     protected override void Update()
     {
         if (!Input.EscapeDown || popupOpened || popupFullyOpened) return;
-        if (SceneManager.ActiveSceneIndex == GameScenes.SplashIndex) LoadScene(GameScenes.MainScene);
+        if (SceneManager.ActiveSceneIndex == GameScenes.Index.Splash) LoadScene(GameScenes.MainScene);
         // Back from patient selection is the home button, unless the screen is already on its way somewhere.
-        else if (SceneManager.ActiveSceneIndex == GameScenes.CharacterSelectIndex && !TouchesBlocked()) HomeButtonPressed();
+        else if (SceneManager.ActiveSceneIndex == GameScenes.Index.CharacterSelect && !TouchesBlocked()) HomeButtonPressed();
     }
 
     // ---- menus ----
@@ -319,8 +319,8 @@ public sealed class MenuManager : Component
     {
         GlobalVariables.playLoadingDepart = true;
         var index = SceneManager.ActiveSceneIndex;
-        if (index == GameScenes.LevelIndex) LoadSceneWithLoading(GameScenes.CharacterSelect);
-        else if (index == GameScenes.CharacterSelectIndex) LoadSceneWithLoading(GameScenes.MainScene);
+        if (index == GameScenes.Index.Level) LoadSceneWithLoading(GameScenes.CharacterSelect);
+        else if (index == GameScenes.Index.CharacterSelect) LoadSceneWithLoading(GameScenes.MainScene);
     }
 
     /// <summary>Ends the treatment; finishing the highest unlocked patient unlocks the next one.</summary>

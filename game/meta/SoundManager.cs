@@ -64,7 +64,8 @@ public sealed class SoundManager : Component
     // The music starts on the first menu scene and then runs on across loads, since this node survives them.
     void OnSceneLoaded(string name, int buildIndex)
     {
-        var startsMusic = buildIndex == 1 || buildIndex == 2 || (buildIndex == 3 && soundOn == 1);
+        var startsMusic = buildIndex == GameScenes.Index.Intro || buildIndex == GameScenes.Index.Splash
+            || (buildIndex == GameScenes.Index.CharacterSelect && soundOn == 1);
         if (startsMusic && !IsSoundPlaying("Music")) PlaySound("Music");
     }
 

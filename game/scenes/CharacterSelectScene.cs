@@ -94,6 +94,8 @@ public static class CharacterSelectScene
         var figureHolder = Ui.Rect("Portrait", cell, 0, 10, 600, 900);
         figureHolder.LocalScale = new Vector3(0.56f, 0.56f, 1);
         PatientFigures.Build(patient, figureHolder);
+        // On the carousel a tap on the patient chooses them: the figure's own tap reactions stay out of the way.
+        figureHolder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var lockImage = Ui.Image("LockImage", cell, "lock_icon", 0, -40, 190, 190);
         Ui.Animator(cell,
             Clips.Idle("CharacterIdle"),

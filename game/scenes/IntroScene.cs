@@ -18,7 +18,7 @@ public static class IntroScene
             .Track("", AnimProperty.Scale, new Key(0, 0), new Key(0.45f, 1.12f), new Key(0.6f, 1f))
             .Event(0.1f, nameof(AnimEvents.PlaySound), "PopupArrive")
             .Event(0.9f, nameof(IntroLoading.LoadSpashScreen)));
-        if (GameScenes.FirstScene != null) new Node("DevelopmentStart").AddComponent<DevelopmentStart>();
+        if (GameScenes.Choice.Scene != GameScenes.Intro) new Node("DevelopmentStart").AddComponent<DevelopmentStart>();
     }
 }
 
@@ -27,8 +27,9 @@ public sealed class DevelopmentStart : Component
 {
     protected override void Start()
     {
-        if (GameScenes.FirstScene is not { } scene) return;
-        GlobalVariables.selectedCharacterIndex = GameScenes.FirstPatient;
-        SceneManager.LoadScene(scene);
+        var choice = GameScenes.Choice;
+        if (choice.Scene == GameScenes.Intro) return;
+        GlobalVariables.selectedCharacterIndex = choice.Patient;
+        SceneManager.LoadScene(choice.Scene);
     }
 }

@@ -193,7 +193,11 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         }
 
         var k = activeGameobject == null ? -1 : targetItems.IndexOf(activeGameobject);
-        if (k >= 0) itemsDone[k] = true;
+        if (k >= 0)
+        {
+            itemsDone[k] = true;
+            ToolEffects.SpotHealed(activeGameobject);
+        }
         ToolEffects.Play(anim, Node.Name + "Idle");
         Drag.isHoldingItem = false;
         Drag.returnToStartPosition = true;

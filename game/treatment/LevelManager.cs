@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Xml;
 using Engine;
 
 /// <summary>
@@ -50,21 +49,15 @@ public sealed partial class LevelManager : Component
     {
         allItemsDone = false;
         numberOfPhases = 0;
-        var level = FindLevel(GlobalVariables.selectedCharacterIndex);
+        var level = LevelDefinitions.For(GlobalVariables.selectedCharacterIndex, allItems.Length);
         var itemsPerPhase = Array.Empty<string>();
         if (level != null)
         {
-            numberOfPhases = ParseInt(ChildText(level, "numberOfPhases"));
-            itemsPerPhase = ChildText(level, "itemsPerPhase").Split(',');
-            var itemsList = ChildText(level, "itemsList").Split(',');
-            var dependsOnThis = ChildText(level, "itemDependsOnThisItemList").Split(',');
-            var neededBefore = ChildText(level, "itemThatNeedsToBeDoneBeforeThisOne").Split(',');
-            for (var k = 0; k < itemsList.Length; k++)
-            {
-                thisCharacterItemsIndices.Add(ParseInt(itemsList[k]));
-                itemDependOnThisItemIndices.Add(ParseInt(dependsOnThis[k]));
-                itemNeedToBeDoneBeforeIndices.Add(ParseInt(neededBefore[k]));
-            }
+            numberOfPhases = level.NumberOfPhases;
+            itemsPerPhase = level.ItemsPerPhase;
+            thisCharacterItemsIndices.AddRange(level.Items);
+            itemDependOnThisItemIndices.AddRange(level.DependsOnThis.Take(level.Items.Length));
+            itemNeedToBeDoneBeforeIndices.AddRange(level.NeededBefore.Take(level.Items.Length));
         }
         LayOutPhases(itemsPerPhase);
         RemoveOtherPatientsTools();
@@ -72,19 +65,6 @@ public sealed partial class LevelManager : Component
         ApplyPatientLooks();
         levelManager = this;
     }
-
-    static XmlNode? FindLevel(int characterIndex)
-    {
-        var document = new XmlDocument { XmlResolver = null };
-        document.LoadXml(Resources.LoadText("Levels") ?? throw new InvalidOperationException("The \"Levels\" asset is missing."));
-        var wanted = (characterIndex + 1).ToString(CultureInfo.InvariantCulture);
-        foreach (XmlNode level in document.SelectNodes("/xml/level")!)
-            if (level.Attributes?["id"]?.Value == wanted) return level;
-        return null;
-    }
-
-    static string ChildText(XmlNode level, string name) =>
-        (level[name] ?? throw new InvalidOperationException($"Level {level.Attributes?["id"]?.Value} has no <{name}>.")).InnerText;
 
     static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 

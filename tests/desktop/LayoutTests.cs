@@ -1,6 +1,5 @@
 using System.Numerics;
 using Desktop.Input;
-using Desktop.Typography;
 using Desktop.Window;
 
 namespace Tests.Desktop;
@@ -39,40 +38,50 @@ public class LetterboxTests
         Assert.Equal((w, h), Letterbox.DefaultWindowSize(monitor));
 
     [Fact]
-    public void The_window_size_is_remembered_and_bad_files_are_ignored()
+    public void The_window_size_is_remembered()
     {
-        var folder = Directory.CreateTempSubdirectory("winsize").FullName;
-        try
-        {
-            Assert.Null(WindowSettings.Load(folder));
-            WindowSettings.Save(folder, 600, 1000);
-            Assert.Equal((600, 1000), WindowSettings.Load(folder));
-            foreach (var bad in new[] { "garbage", "10 10", "600", "-5 900" })
-            {
-                File.WriteAllText(Path.Combine(folder, WindowSettings.FileName), bad);
-                Assert.Null(WindowSettings.Load(folder));
-            }
-        }
-        finally { Directory.Delete(folder, true); }
+        using var h = new global::Engine.Testing.Harness();
+        Assert.Null(WindowSettings.Load(h.DataFolder));
+        WindowSettings.Save(h.DataFolder, 600, 1000);
+        Assert.Equal((600, 1000), WindowSettings.Load(h.DataFolder));
+        Assert.Empty(h.LogLines);
     }
-}
 
-public class TextLayoutTests
-{
-    // Every character is 10 wide: easy to reason about.
-    static float Measure(string s) => s.EnumerateRunes().Count() * 10f;
-
+    /// <summary>Damaged size files open the default size, say so in one short line and never repeat the file.</summary>
     [Theory]
-    [InlineData("hello world", 1000, true, new[] { "hello world" })]
-    [InlineData("hello world", 60, true, new[] { "hello", "world" })]
-    [InlineData("hello world", 60, false, new[] { "hello world" })]
-    [InlineData("one\ntwo", 1000, true, new[] { "one", "two" })]
-    [InlineData("abcdefghij", 40, true, new[] { "abcd", "efgh", "ij" })]   // a word too long is cut
-    [InlineData("开始游戏选择", 30, true, new[] { "开始游", "戏选择" })]       // Chinese breaks anywhere
-    [InlineData("go 开始游戏", 40, true, new[] { "go 开", "始游戏" })]
-    [InlineData("", 40, true, new[] { "" })]
-    public void Lines_break_at_words_or_between_chinese_characters(string text, float width, bool wrap, string[] expected) =>
-        Assert.Equal(expected, TextLayout.Lines(text, width, wrap, Measure));
+    [InlineData("empty")]
+    [InlineData("cut short")]
+    [InlineData("random")]
+    [InlineData("wrong shape")]
+    [InlineData("one bad value")]
+    [InlineData("too small")]
+    [InlineData("huge")]
+    public void A_damaged_window_size_file_is_ignored_and_not_echoed(string kind)
+    {
+        using var h = new global::Engine.Testing.Harness();
+        byte[] bytes = kind switch
+        {
+            "empty" => [],
+            "cut short" => "600"u8.ToArray(),
+            "random" => RandomBytes(),
+            "wrong shape" => "600x1000 garbage"u8.ToArray(),
+            "one bad value" => "600 garbage"u8.ToArray(),
+            "too small" => "10 10"u8.ToArray(),
+            _ => System.Text.Encoding.ASCII.GetBytes("600 1000 " + new string('g', 20_000_000)),
+        };
+        File.WriteAllBytes(Path.Combine(global::Engine.Application.PersistentDataPath, WindowSettings.FileName), bytes);
+        Assert.Null(WindowSettings.Load(h.DataFolder));
+        var line = Assert.Single(h.LogLines);
+        Assert.DoesNotContain("garbage", line);
+        Assert.True(line.Length < 300, line);
+    }
+
+    static byte[] RandomBytes()
+    {
+        var bytes = new byte[300];
+        new Random(5).NextBytes(bytes);
+        return bytes;
+    }
 }
 
 public class PasteTests

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop;
 
 namespace Tests.Desktop;
 
@@ -12,54 +13,122 @@ public sealed class InteractiveFactAttribute : FactAttribute
     }
 }
 
-/// <summary>The real program showing the showcase, driven from outside with xdotool.</summary>
-public sealed class ShowcaseWindow
+/// <summary>
+/// The real program showing the showcase, driven from outside with xdotool. Every step waits for the line the
+/// program prints when it has seen it (its --control reports), never for a guessed time.
+/// </summary>
+public sealed class ShowcaseWindow : IDisposable
 {
-    ShowcaseWindow(Task<(int ExitCode, string Output)> run, string id)
+    /// <summary>Longest wait for one reported line; only reached when something is broken.</summary>
+    static readonly TimeSpan LineTimeout = TimeSpan.FromSeconds(30);
+
+    readonly Process process;
+    readonly List<string> lines = new();
+    readonly HashSet<int> matched = new();
+
+    ShowcaseWindow(Process process)
     {
-        Run = run;
-        Id = id;
+        this.process = process;
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
     }
 
-    /// <summary>The program's run: its exit code and output once it has ended.</summary>
-    public Task<(int ExitCode, string Output)> Run { get; }
-
     /// <summary>The X window id.</summary>
-    public string Id { get; }
+    public string Id { get; private set; } = "";
+
+    /// <summary>Everything the program has printed so far.</summary>
+    public string Output
+    {
+        get { lock (lines) return string.Join('\n', lines); }
+    }
 
     /// <summary>A canvas point (centre origin, y up) as a point of the 720 × 1280 window.</summary>
     public static (int X, int Y) Pixel(float x, float y) => ((int)(x + 360), (int)(640 - y));
 
-    /// <summary>Starts the showcase at 720 × 1280 for <paramref name="seconds"/> and waits for its window to appear
-    /// and settle (the framework's first frames have run by then).</summary>
-    public static ShowcaseWindow Start(string png, double seconds)
+    /// <summary>Starts the showcase at 720 × 1280 and waits until its first frames are drawn with every sprite.</summary>
+    public static ShowcaseWindow Start(string png, params string[] extra)
     {
         File.Delete(png);
-        var run = Task.Run(() => DesktopProgram.Run(["--scene", "Showcase", "--size", "720x1280", "--quit-after",
-            seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png]));
-        string window = "";
-        for (int i = 0; i < 100 && window.Length == 0; i++)
-        {
-            window = Read("search", "--name", "Tiny Clinic").Split('\n').FirstOrDefault() ?? "";
-            if (window.Length == 0) Thread.Sleep(100);
-        }
-        Assert.NotEqual("", window);
-        // Room for a slow machine's first frames (sprites rasterise while the window is already up).
-        Thread.Sleep(2500);
-        return new ShowcaseWindow(run, window);
+        var window = new ShowcaseWindow(DesktopProgram.Start(
+            ["--scene", "Showcase", "--size", "720x1280", "--control", "--screenshot", png, .. extra]));
+        window.WaitFor(ConsoleControl.ReadyLine);
+        window.Id = Read("search", "--name", "Tiny Clinic").Split('\n').FirstOrDefault() ?? "";
+        Assert.NotEqual("", window.Id);
+        return window;
     }
 
-    /// <summary>A press held long enough for a frame to see it (raylib keeps no queue of mouse presses).</summary>
+    void Add(string? line)
+    {
+        if (line == null) return;
+        lock (lines)
+        {
+            lines.Add(line);
+            Monitor.PulseAll(lines);
+        }
+    }
+
+    /// <summary>Waits for the first line starting with <paramref name="prefix"/> that no earlier wait has matched
+    /// (it may have come already: a press can open something before its release is seen).</summary>
+    public string WaitFor(string prefix)
+    {
+        var deadline = DateTime.UtcNow + LineTimeout;
+        lock (lines)
+        {
+            while (true)
+            {
+                for (int i = 0; i < lines.Count; i++)
+                    if (!matched.Contains(i) && lines[i].StartsWith(prefix, StringComparison.Ordinal))
+                    {
+                        matched.Add(i);
+                        return lines[i];
+                    }
+                bool exited = process.HasExited;
+                // After the end, only output still on its way can arrive.
+                if (DateTime.UtcNow >= deadline || (exited && !Monitor.Wait(lines, 500)))
+                    Assert.Fail($"the program never printed '{prefix}'. Its output:\n{string.Join('\n', lines)}");
+                if (!exited) Monitor.Wait(lines, 200);
+            }
+        }
+    }
+
+    /// <summary>Presses and releases the left button at a window point, each step seen by a frame of the game.</summary>
     public void Click(int x, int y)
     {
         Do("mousemove", "--window", Id, x.ToString(), y.ToString());
         Do("mousedown", "1");
-        Thread.Sleep(300);
+        WaitFor(ConsoleControl.PointerDownLine);
         Do("mouseup", "1");
-        Thread.Sleep(250);
+        WaitFor(ConsoleControl.PointerUpLine);
     }
 
     public void Click((int X, int Y) at) => Click(at.X, at.Y);
+
+    /// <summary>Asks the program to take its screenshot and quit; answers its exit code and output.</summary>
+    public (int ExitCode, string Output) Quit()
+    {
+        if (!process.HasExited)
+        {
+            process.StandardInput.WriteLine(ConsoleControl.QuitCommand);
+            process.StandardInput.Flush();
+        }
+        return Ended(LineTimeout) ?? throw new TimeoutException("the program did not quit when asked:\n" + Output);
+    }
+
+    /// <summary>The exit code and output once the program has ended by itself within <paramref name="limit"/>; null if not.</summary>
+    public (int ExitCode, string Output)? Ended(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit)) return null;
+        process.WaitForExit(); // the output is all read
+        return (process.ExitCode, Output);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
 
     public static void Do(params string[] args)
     {

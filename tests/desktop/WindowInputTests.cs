@@ -1,3 +1,4 @@
+using Desktop;
 using SkiaSharp;
 
 namespace Tests.Desktop;
@@ -21,38 +22,42 @@ public class WindowInputTests
     public void Clicks_and_typing_reach_the_widgets_through_the_window()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_input.png");
-        var window = ShowcaseWindow.Start(png, 9);
+        using var window = ShowcaseWindow.Start(png);
 
         window.Click(530, 410);                 // the play button: the label under it counts the click
         window.Click(530, 810);                 // the input field takes focus
-        ShowcaseWindow.Do("type", "--delay", "120", "Hi 42");
-        Thread.Sleep(300);
+        ShowcaseWindow.Do("type", "--delay", "40", "Hi 42");
+        string typed = "";
+        while (typed != "Hi 42") typed += window.WaitFor(ConsoleControl.TypedPrefix)[ConsoleControl.TypedPrefix.Length..];
         ShowcaseWindow.Do("key", "BackSpace");
+        window.WaitFor(ConsoleControl.TypedPrefix + "\\b");
 
-        var (code, output) = window.Run.Result;
+        var (code, output) = window.Quit();
         Assert.True(code == 0, output);
         using var shot = SKBitmap.Decode(png);
         // "Tap the play button" became the much shorter "Clicked 1 ×".
         int label = InkWidth(shot, 380, 500, 300, 28); // below the shelf edge, above the X-ray frame
         Assert.InRange(label, 40, 150);
         // "Hi 4" in dark ink where the pale placeholder was.
-        int typed = InkWidth(shot, 390, 785, 280, 50);
-        Assert.InRange(typed, 20, 120);
+        int ink = InkWidth(shot, 390, 785, 280, 50);
+        Assert.InRange(ink, 20, 120);
     }
 
     [InteractiveFact]
     public void F11_fills_the_screen_and_the_canvas_follows_the_window()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_fullscreen.png");
-        var window = ShowcaseWindow.Start(png, 8);
+        using var window = ShowcaseWindow.Start(png);
         ShowcaseWindow.Do("windowsize", window.Id, "360", "700");   // a resize first, then full screen from there
-        Thread.Sleep(600);
+        window.WaitFor(ConsoleControl.WindowPrefix + "360x700");
         window.Click(100, 100);                   // the key goes to the window under the pointer
         ShowcaseWindow.Do("key", "F11");
-        var (code, output) = window.Run.Result;
+        window.WaitFor(ConsoleControl.WindowPrefix);      // the next size: the full screen's
+        var (code, output) = window.Quit();
         Assert.True(code == 0, output);
 
         var display = ShowcaseWindow.Read("getdisplaygeometry").Split(' ').Select(int.Parse).ToArray();
+
         using var shot = SKBitmap.Decode(png);
         // Full screen on a portrait display: the letterboxed canvas spans its whole width, in 9:16.
         Assert.Equal(Math.Min(display[0], display[1] * 9 / 16), shot.Width, 2f);

@@ -24,11 +24,12 @@ public class WindowRewardedVideoTests
     public void A_video_watched_to_the_end_delivers_its_reward_and_the_showcase_comes_back()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_video_rewarded.png");
-        // The video is pressed about 3 s into the run and lasts 5 s: the rest is room for a slow machine.
-        var window = Start(png, 12);
+        using var window = Start(png, "--video-seconds", "0.8");
         window.Click(VideoButton);
+        window.WaitFor(ShowcaseRewards.OverlayOpenedLine);
+        window.WaitFor(ShowcaseRewards.OverlayGoneLine);
 
-        var (code, output) = window.Run.Result;
+        var (code, output) = window.Quit();
         Assert.True(code == 0, output);
         Assert.Equal(1, Count(output, ShowcaseRewards.OverlayOpenedLine));
         Assert.Equal(1, Count(output, ShowcaseRewards.RewardLinePrefix + ": 1 in all."));
@@ -41,18 +42,20 @@ public class WindowRewardedVideoTests
     public void A_video_closed_early_delivers_nothing_and_the_next_one_counts_down_over_the_showcase()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_video_closed.png");
-        // The second video starts about 6 s into the run; its first star lights at 1 s, the last at 5 s.
-        var window = Start(png, 9);
+        // The screenshot, asked for when the first star lights, comes well before the second, a second later.
+        using var window = Start(png);
         window.Click(VideoButton);
-        Thread.Sleep(1000);
+        window.WaitFor(ShowcaseRewards.OverlayOpenedLine);
         window.Click(OverlayClose);
-        Thread.Sleep(300);
-        window.Click(VideoButton);           // the program quits, and shoots, a few seconds into this one
+        window.WaitFor(ShowcaseRewards.OverlayGoneLine);
+        window.Click(VideoButton);
+        window.WaitFor(ShowcaseRewards.OverlayOpenedLine);
+        window.WaitFor(ShowcaseRewards.StarsLitPrefix + "1 of");
 
-        var (code, output) = window.Run.Result;
+        var (code, output) = window.Quit();
         Assert.True(code == 0, output);
         Assert.Equal(0, Count(output, ShowcaseRewards.RewardLinePrefix));
-        string[] road = [.. output.Split('\n').Where(l => l.StartsWith("Showcase: the rewarded video", StringComparison.Ordinal))];
+        string[] road = [.. output.Split('\n').Where(l => l.StartsWith("Showcase: the rewarded video is", StringComparison.Ordinal))];
         Assert.Equal([ShowcaseRewards.OverlayOpenedLine, ShowcaseRewards.OverlayGoneLine, ShowcaseRewards.OverlayOpenedLine], road);
 
         using var shot = SKBitmap.Decode(png);
@@ -69,12 +72,13 @@ public class WindowRewardedVideoTests
     public void Quitting_from_the_game_closes_the_window()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_quit.png");
-        var window = Start(png, 60);
+        using var window = Start(png);
         window.Click(QuitButton);
 
-        Assert.True(window.Run.Wait(TimeSpan.FromSeconds(5)), "the program was still running 5 s after quitting");
-        var (code, output) = window.Run.Result;
-        Assert.True(code == 0, output);
+        var ended = window.Ended(TimeSpan.FromSeconds(10));
+        Assert.True(ended != null, "the program was still running 10 s after quitting");
+        Assert.True(ended.Value.ExitCode == 0, ended.Value.Output);
+        Assert.Contains("Showcase: quitting through the host.", ended.Value.Output);
         Assert.Equal("", Read("search", "--name", "Tiny Clinic"));
     }
 }

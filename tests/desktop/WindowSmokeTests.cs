@@ -32,11 +32,15 @@ public static class DesktopProgram
 
     public static string OutputFolder => Directory.CreateDirectory(Path.Combine(RepositoryRoot, "tests", "out")).FullName;
 
-    /// <summary>Runs TinyClinic.dll (built next to the tests) with <paramref name="args"/>; answers its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
-        string? dataHome = null)
+    /// <summary>Starts TinyClinic.dll (built next to the tests) with <paramref name="args"/>, its input and output redirected.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? dataHome = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // A data folder of its own, so the test never touches the player's saved window size or progress.
@@ -46,7 +50,15 @@ public static class DesktopProgram
             if (value == null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Runs TinyClinic.dll to its end; answers its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        string? dataHome = null)
+    {
+        using var process = Start(args, environment, dataHome);
+        process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(180_000))

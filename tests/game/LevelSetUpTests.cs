@@ -125,3 +125,37 @@ public class LevelSetUpTests
         Assert.Equal(new Color(0.2f, 0.5f, 0.5f), f.Driver.sewingWoundImageHolder!.Color);
     }
 }
+
+public class DamagedLevelsTests
+{
+    static string Sound(string id, string perPhase, string items) =>
+        TreatmentFixture.Level(id, perPhase.Split(',').Length, perPhase, items);
+
+    /// <summary>Broken entries are reported and skipped; the chosen patient keeps tools to treat with.</summary>
+    [Theory]
+    [InlineData("not a number", "<level id=\"1\"><numberOfPhases>four</numberOfPhases><itemsPerPhase>3</itemsPerPhase><itemsList>0,1,2</itemsList><itemDependsOnThisItemList>0,0,0</itemDependsOnThisItemList><itemThatNeedsToBeDoneBeforeThisOne>0,0,0</itemThatNeedsToBeDoneBeforeThisOne></level>", new[] { 2 })]
+    [InlineData("missing element", "<level id=\"1\"><numberOfPhases>1</numberOfPhases><itemsPerPhase>3</itemsPerPhase></level>", new[] { 2 })]
+    [InlineData("tool not in the scene", "<level id=\"1\"><numberOfPhases>1</numberOfPhases><itemsPerPhase>3</itemsPerPhase><itemsList>0,1,42</itemsList><itemDependsOnThisItemList>0,0,0</itemDependsOnThisItemList><itemThatNeedsToBeDoneBeforeThisOne>0,0,0</itemThatNeedsToBeDoneBeforeThisOne></level>", new[] { 2 })]
+    [InlineData("short lists", "<level id=\"1\"><numberOfPhases>1</numberOfPhases><itemsPerPhase>3</itemsPerPhase><itemsList>0,1,2</itemsList><itemDependsOnThisItemList>0</itemDependsOnThisItemList><itemThatNeedsToBeDoneBeforeThisOne>0,0,0</itemThatNeedsToBeDoneBeforeThisOne></level>", new[] { 2 })]
+    [InlineData("more slots than tools", "<level id=\"1\"><numberOfPhases>2</numberOfPhases><itemsPerPhase>3,3</itemsPerPhase><itemsList>0,1,2</itemsList><itemDependsOnThisItemList>0,0,0</itemDependsOnThisItemList><itemThatNeedsToBeDoneBeforeThisOne>0,0,0</itemThatNeedsToBeDoneBeforeThisOne></level>", new[] { 2 })]
+    [InlineData("more phases than counts", "<level id=\"1\"><numberOfPhases>3</numberOfPhases><itemsPerPhase>3</itemsPerPhase><itemsList>0,1,2</itemsList><itemDependsOnThisItemList>0,0,0</itemDependsOnThisItemList><itemThatNeedsToBeDoneBeforeThisOne>0,0,0</itemThatNeedsToBeDoneBeforeThisOne></level>", new[] { 2 })]
+    [InlineData("unreadable XML", "<level id=\"1\"><numberOf", new[] { 3, 3, 3, 1 })]
+    public void A_broken_level_is_reported_and_the_patient_still_gets_tools(string kind, string broken, int[] phases)
+    {
+        var levels = kind == "unreadable XML" ? new[] { broken } : new[] { broken, Sound("2", "2", "3,4") };
+        using var f = TreatmentFixture.Create("hhhhthhhhh", levels);
+
+        Assert.Equal(phases, f.Driver.phaseQuests);
+        Assert.Contains(f.H.LogLines, l => l.StartsWith("[Error]") && l.Contains("Levels"));
+        Assert.True(f.Driver.characterHolder!.GetChild(0).ActiveInHierarchy, "the patient is shown");
+        Assert.False(f.Tools[phases.Length == 1 ? 3 : 0].IsDestroyed);
+    }
+
+    [Fact]
+    public void A_broken_entry_of_another_patient_leaves_this_one_as_it_is()
+    {
+        using var f = TreatmentFixture.Create("hhh", Sound("1", "3", "0,1,2"), "<level id=\"2\"><numberOfPhases>x</numberOfPhases></level>");
+        Assert.Equal(new[] { 3 }, f.Driver.phaseQuests);
+        Assert.Contains(f.H.LogLines, l => l.Contains("Level 2") && l.Contains("skipped"));
+    }
+}

@@ -5,10 +5,10 @@ namespace Tests.Game;
 
 public class SceneTests
 {
-    static Harness StartGame(params string[] args)
+    static Harness StartGame(StartChoice? choice = null)
     {
         var h = GameHarness.Create();
-        GameScenes.StartArgs(args.Length == 0 ? new[] { "--scene", "Level" } : args);
+        GameScenes.Choose(choice ?? new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load(GameScenes.Start);
         h.Step(3);
@@ -99,27 +99,21 @@ public class SceneTests
     [InlineData(8)]
     public void Every_patient_can_be_treated_in_the_scene(int patient)
     {
-        using var h = StartGame("--patient", patient.ToString());
+        using var h = StartGame(new StartChoice { Scene = GameScenes.Level, Patient = patient });
         Assert.Equal(patient, GlobalVariables.selectedCharacterIndex);
         Assert.Equal("Patient" + patient, LevelManager.levelManager!.characterHolder!.GetChild(0).Name);
         Assert.Equal(10, LevelManager.levelManager.thisCharacterItemsIndices.Count);
     }
 
-    [Theory]
-    [InlineData(new[] { "--scene", "CharacterSelect", "--patient", "4" }, true, "CharacterSelect", 4)]
-    [InlineData(new[] { "--patient", "3" }, true, "Level", 3)]
-    [InlineData(new[] { "--patient", "9" }, false, null, 0)]
-    [InlineData(new[] { "--patient", "-1" }, false, null, 0)]
-    [InlineData(new[] { "--scene", "Nowhere" }, false, null, 0)]
-    [InlineData(new[] { "--scene", "Start" }, false, null, 0)]
-    [InlineData(new[] { "--scene" }, false, null, 0)]
-    [InlineData(new string[0], true, null, 0)]
-    public void Start_options_pick_the_scene_and_the_patient(string[] args, bool understood, string? scene, int patient)
+    [Fact]
+    public void The_start_choice_refuses_the_start_scene_itself_and_patients_that_do_not_exist()
     {
         using var h = GameHarness.Create();
-        Assert.Equal(understood, GameScenes.StartArgs(args));
-        Assert.Equal(scene, GameScenes.FirstScene);
-        Assert.Equal(patient, GameScenes.FirstPatient);
+        Assert.Throws<ArgumentException>(() => GameScenes.Choose(new StartChoice { Scene = GameScenes.Start }));
+        Assert.Throws<ArgumentException>(() => GameScenes.Choose(new StartChoice { Scene = "Nowhere" }));
+        Assert.Throws<ArgumentException>(() => GameScenes.Choose(new StartChoice { Patient = StartChoice.LastPatient + 1 }));
+        Assert.Equal(new StartChoice(), GameScenes.Choice);
+        Assert.Equal(GameScenes.Intro, GameScenes.Choice.Scene);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class TreatmentBotTests
     public void The_bot_treats_the_patient_from_the_first_drag_to_the_next_patient_button(int patient)
     {
         using var h = GameHarness.Create();
-        GameScenes.StartArgs(new[] { "--patient", patient.ToString() });
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);
@@ -58,7 +58,7 @@ public class TreatmentBotTests
     public void The_bot_fails_naming_a_tool_that_cannot_be_finished()
     {
         using var h = GameHarness.Create();
-        GameScenes.StartArgs(new[] { "--scene", "Level" });
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);

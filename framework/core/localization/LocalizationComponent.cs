@@ -41,6 +41,9 @@ public sealed class LocalizationComponent : ComponentBase
 
     internal LocalizationManager Manager => m_LocalizationManager!;
 
+    /// <summary>True once the manager exists (after the component woke); texts can be asked for.</summary>
+    public bool IsReady => m_LocalizationManager != null;
+
     public void LoadDictionary(string dictionaryName, string assetName) =>
         LoadDictionary(dictionaryName, assetName, DefaultPriority, null);
 

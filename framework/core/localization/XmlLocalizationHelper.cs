@@ -6,7 +6,7 @@ namespace Vantorel;
 /// <summary>
 /// Reads XML dictionaries: a root "Dictionaries" with one "Dictionary" per language (attribute "Language"
 /// holds the language's name) and in each any number of "String" elements with "Key" and "Value".
-/// Only the dictionary of the current language is read.
+/// Only the dictionary of the current language is read; an entry that cannot be added is reported and skipped.
 /// </summary>
 public sealed class XmlLocalizationHelper : DefaultLocalizationHelper
 {
@@ -25,6 +25,7 @@ public sealed class XmlLocalizationHelper : DefaultLocalizationHelper
         }
 
         string currentLanguage = (GameEntry.Localization?.Language ?? Language.Unspecified).ToString();
+        bool clean = true;
         try
         {
             XmlDocument document = new();
@@ -49,18 +50,20 @@ public sealed class XmlLocalizationHelper : DefaultLocalizationHelper
                         continue;
                     }
 
-                    string key = Attribute(entry, "Key");
-                    string value = Attribute(entry, "Value");
-                    if (!AddRawString(key, value))
+                    // A broken or repeated entry is skipped, not the rest of the dictionary: one bad line must not
+                    // leave the game without its texts. The answer still says the dictionary was not clean.
+                    string? key = entry.Attributes?["Key"]?.Value;
+                    string? value = entry.Attributes?["Value"]?.Value;
+                    if (key == null || value == null || !AddRawString(key, value))
                     {
                         Log.Warning(Utility.Text.Format(
                             "Can not add raw string with key '{0}' which may be invalid or duplicate.", key));
-                        return false;
+                        clean = false;
                     }
                 }
             }
 
-            return true;
+            return clean;
         }
         catch (Exception exception)
         {

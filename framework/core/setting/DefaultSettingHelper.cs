@@ -52,14 +52,23 @@ public sealed class DefaultSettingHelper : SettingHelperBase
         string temporaryPath = path + ".tmp";
         lock (m_FileLock)
         {
-            bool saved;
-            using (FileStream stream = new(temporaryPath, FileMode.Create, FileAccess.Write))
+            try
             {
-                saved = m_Serializer.Serialize(stream, m_Settings);
-            }
+                bool saved;
+                using (FileStream stream = new(temporaryPath, FileMode.Create, FileAccess.Write))
+                {
+                    saved = m_Serializer.Serialize(stream, m_Settings);
+                }
 
-            File.Move(temporaryPath, path, overwrite: true);
-            return saved;
+                File.Move(temporaryPath, path, overwrite: true);
+                return saved;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // An unwritable data folder or a full disk: the settings stay in memory, the old file untouched.
+                Log.Error(Utility.Text.Format("Save settings failure with exception '{0}'.", exception.Message));
+                return false;
+            }
         }
     }
 

@@ -76,7 +76,7 @@ public class PictureSavingTests
         var host = new GalleryHost(gallery);
         AndroidBridge.ActivityProvider = () => host;
         if (withPicture) Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, Png);
-        GameScenes.StartArgs(new[] { "--scene", "Level" });
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load(GameScenes.Level);
         h.Step(2);

@@ -45,13 +45,15 @@ public sealed class DictionaryTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_key_stops_the_parse_there_and_keeps_the_entries_before_it()
+    public void A_repeated_or_broken_entry_is_skipped_and_the_rest_is_kept()
     {
         string xml = """
             <Dictionaries><Dictionary Language="English">
               <String Key="One" Value="1" />
               <String Key="Two" Value="2" />
               <String Key="One" Value="again" />
+              <String Key="NoValue" />
+              <String Value="no key" />
               <String Key="Three" Value="3" />
             </Dictionary></Dictionaries>
             """;
@@ -59,16 +61,20 @@ public sealed class DictionaryTests : IDisposable
 
         Assert.False(m_Localization.ParseDictionary(xml));
 
-        Assert.Equal(["Can not add raw string with key 'One' which may be invalid or duplicate."], log.Warnings);
+        Assert.Equal([
+            "Can not add raw string with key 'One' which may be invalid or duplicate.",
+            "Can not add raw string with key 'NoValue' which may be invalid or duplicate.",
+            "Can not add raw string with key '' which may be invalid or duplicate.",
+        ], log.Warnings);
         Assert.Equal("1", m_Localization.GetString("One"));
         Assert.Equal("2", m_Localization.GetString("Two"));
-        Assert.False(m_Localization.HasRawString("Three"));
+        Assert.Equal("3", m_Localization.GetString("Three"));
+        Assert.False(m_Localization.HasRawString("NoValue"));
     }
 
     [Theory]
     [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"A\" Value=\"1\"></Dictionary>")]
     [InlineData("<Other />")]
-    [InlineData("<Dictionaries><Dictionary Language=\"English\"><String Key=\"A\" /></Dictionary></Dictionaries>")]
     [InlineData("<Dictionaries><Dictionary><String Key=\"A\" Value=\"1\" /></Dictionary></Dictionaries>")]
     [InlineData("not xml at all")]
     public void Malformed_dictionaries_fail_with_a_warning_and_lose_nothing_already_loaded(string xml)

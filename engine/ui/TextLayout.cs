@@ -1,10 +1,12 @@
 using System.Text;
 
-namespace Desktop.Typography;
+namespace Engine;
 
 /// <summary>
 /// Breaks text into lines that fit a width: at spaces for words, between any two characters of Chinese (which has
-/// no spaces), and at explicit newlines. A word longer than the width is cut where it must be.
+/// no spaces), and at explicit newlines. As Chinese typesetting requires, a line never starts with a closing mark
+/// (，。！？、；：）」』》 …) and never ends with an opening one (（「『《 …): the mark moves with its neighbour.
+/// Only a word or such a group longer than the whole width is cut where it must be.
 /// </summary>
 public static class TextLayout
 {
@@ -38,8 +40,32 @@ public static class TextLayout
         return lines;
     }
 
-    /// <summary>Words with their trailing space, and single CJK characters, in order.</summary>
+    /// <summary>Marks that may not begin a line.</summary>
+    const string Closing = "，。！？、；：）」』》〉】〕〗〙〛〞”’…‥·・％℃～｝］．＂＇,.!?;:)]}%";
+
+    /// <summary>Marks that may not end a line.</summary>
+    const string Opening = "（「『《〈【〔〖〘〚〝“‘｛［([{";
+
+    /// <summary>The pieces a line may break between: words with their trailing space and single CJK characters,
+    /// with closing marks held to the piece before them and opening marks to the piece after them.</summary>
     static IEnumerable<string> Pieces(string paragraph)
+    {
+        string? held = null;
+        foreach (var piece in BreakablePieces(paragraph))
+        {
+            if (held == null) held = piece;
+            else if (Closing.Contains(piece[0]) || Opening.Contains(held[^1])) held += piece;
+            else
+            {
+                yield return held;
+                held = piece;
+            }
+        }
+        if (held != null) yield return held;
+    }
+
+    /// <summary>Words with their trailing space, and single CJK characters, in order.</summary>
+    static IEnumerable<string> BreakablePieces(string paragraph)
     {
         var word = new StringBuilder();
         foreach (var rune in paragraph.EnumerateRunes())

@@ -1,0 +1,76 @@
+using Desktop.Window;
+
+namespace Desktop;
+
+/// <summary>
+/// Lets a test drive the real program without guessing at timings (<c>--control</c>). Commands arrive on standard
+/// input, one a line ("quit"); on standard output the program reports what a test waits for: that the first scene
+/// is drawn with all its sprites, each press, release and text that reaches the game, and each new window size.
+/// </summary>
+public sealed class ConsoleControl
+{
+    public const string ReadyLine = "control: ready";
+    public const string PointerDownLine = "control: pointer down";
+    public const string PointerUpLine = "control: pointer up";
+    /// <summary>Followed by the text, with a backspace written "\b" and an enter "\n".</summary>
+    public const string TypedPrefix = "control: typed ";
+    /// <summary>Followed by WIDTHxHEIGHT.</summary>
+    public const string WindowPrefix = "control: window ";
+    public const string QuitCommand = "quit";
+
+    volatile bool quitAsked;
+    bool ready;
+    (int Width, int Height) size;
+
+    ConsoleControl()
+    {
+    }
+
+    /// <summary>Starts listening on standard input.</summary>
+    public static ConsoleControl Start()
+    {
+        var control = new ConsoleControl();
+        new Thread(control.Listen) { IsBackground = true, Name = "console control" }.Start();
+        return control;
+    }
+
+    public bool QuitAsked => quitAsked;
+
+    void Listen()
+    {
+        try
+        {
+            for (string? line; (line = Console.In.ReadLine()) != null;)
+                if (line.Trim() == QuitCommand) quitAsked = true;
+        }
+        catch (IOException)
+        {
+            // Standard input went away: nothing more will be asked.
+        }
+    }
+
+    /// <summary>After each frame: what the game saw in it.</summary>
+    public void Report(bool spritesSettled, Letterbox window)
+    {
+        if (!ready && spritesSettled)
+        {
+            ready = true;
+            Say(ReadyLine);
+        }
+        if (Engine.Input.GetMouseButtonDown(0)) Say(PointerDownLine);
+        if (Engine.Input.GetMouseButtonUp(0)) Say(PointerUpLine);
+        if (Engine.Input.InputString.Length > 0)
+            Say(TypedPrefix + Engine.Input.InputString.Replace("\b", "\\b").Replace("\n", "\\n"));
+        if ((window.WindowWidth, window.WindowHeight) != size)
+        {
+            size = (window.WindowWidth, window.WindowHeight);
+            Say($"{WindowPrefix}{size.Width}x{size.Height}");
+        }
+    }
+
+    static void Say(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+}

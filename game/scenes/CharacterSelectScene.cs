@@ -20,6 +20,7 @@ public static class CharacterSelectScene
         var canvas = Canvas.CreateRoot();
         var menus = canvas.AddComponent<MenuManager>();
         Ui.Layer("Background", canvas, "room_background");
+        RoomProps.Build(canvas);
         Ui.Image("TopBar", canvas, "top_bar", 0, LevelHud.BarY, 720, 120);
         Ui.Label("Title", canvas, Texts.Get("CharacterSelect.Title", "Choose your patient"), 40, 40, LevelHud.BarY - 4, 520, 80, Color.White).Bold = true;
         Ui.Button("HomeButton", canvas, "btn_home", -290, LevelHud.BarY - 4, 104, menus.HomeButtonPressed);

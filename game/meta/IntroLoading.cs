@@ -5,7 +5,11 @@ using Engine;
 public sealed class IntroLoading : Component
 {
     /// <summary>Screen width in pixels and camera aspect of this device; the host sets them on phones.</summary>
-    public static Func<(int Width, float Aspect)> ScreenShape { get; set; } = () => (Screen.Width, Screen.Width / (float)Screen.Height);
+    public static Func<(int Width, float Aspect)> ScreenShape { get; set; } = VirtualScreen;
+
+    static (int, float) VirtualScreen() => (Screen.Width, Screen.Width / (float)Screen.Height);
+
+    static IntroLoading() => ResetRegistry.Register(static () => ScreenShape = VirtualScreen);
 
     public void LoadSpashScreen()
     {

@@ -28,7 +28,6 @@ public class StartUpTests
         h.Advance(1.2f);
         Assert.Equal(GameScenes.Splash, SceneManager.ActiveSceneName);
         Assert.Equal(0, requests);
-        IntroLoading.ScreenShape = () => (Screen.Width, Screen.Width / (float)Screen.Height);
     }
 
     [Theory]

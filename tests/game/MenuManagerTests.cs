@@ -208,6 +208,18 @@ public class MenuManagerTests
         Assert.Equal("MainScene", SceneManager.ActiveSceneName);
     }
 
+    [Fact]
+    public void Back_key_in_patient_selection_goes_home_through_the_overlay()
+    {
+        using var h = GameHarness.Create();
+        BuildScene(h, "CharacterSelect");
+        h.Pointer.EscapePressed = true;
+        h.Step();
+        h.Pointer.EscapePressed = false;
+        h.Advance(2.1f);
+        Assert.Equal("MainScene", SceneManager.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(DayOfWeek.Monday, 0, 6, 0)]
     [InlineData(DayOfWeek.Monday, 0, 5, 5)]

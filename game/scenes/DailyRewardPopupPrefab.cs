@@ -28,7 +28,7 @@ public static class DailyRewardPopupPrefab
             var node = Ui.Rect("Day" + day, days, (column - 1) * 160, 95 - row * 190, 140, 175);
             var card = Ui.Image("Image", node, day == 6 ? "day_card_gift" : "day_card_coins", 0, 0, 140, 175);
             card.Color = NotYet;
-            Ui.Label("Number", node, day.ToString(CultureInfo.InvariantCulture), 30, 0, 58, 60, 40, Color.White);
+            Ui.Label("Number", node, day.ToString(CultureInfo.InvariantCulture), 30, 0, 58, 60, 40, color: Color.White);
             Ui.Animator(node, Clips.Idle("DailyRewardDayIdle"), Clips.Pulse("DailyRewardDay", 0.8f, 0.1f));
         }
 

@@ -44,10 +44,10 @@ public static class NativeAdViewsPrefab
         icon.nativeImg = picture.AddComponent<RawImage>();
         icon.nativeImg.RaycastTarget = true;
         icon.nativeBtn = picture.AddComponent<Button>();
-        icon.nativeBtn.OnClick.AddListener(() => SoundManager.PlaySound("ButtonClick"));
         icon.closeBtnNormal = Ui.Button("Close", node, "btn_close", 80, 80, 60, () => { });
         // A gentle breathing says "tap me" without words.
         Ui.Animator(picture, Clips.Pulse("IconPulse", 1.6f, 0.05f)).Play("IconPulse");
+        BehindParentGate(icon.nativeBtn, 200);
         node.SetActive(false);
         return icon;
     }
@@ -76,7 +76,29 @@ public static class NativeAdViewsPrefab
         form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -320, 110, () => { });
         form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 400, 110, () => { });
         Ui.Animator(form.nativeBtn.Node, Clips.Pulse("OpenPulse", 1.4f, 0.05f)).Play("OpenPulse");
+        BehindParentGate(form.nativeBtn, 320);
+        BehindParentGate(form.lookBtn, 340);
+        BehindParentGate(form.downloadBtn, 150);
         root.SetActive(false);
         return form;
+    }
+
+    /// <summary>
+    /// Opening an ad leads to another game's page, so it is for grown-ups: the button answers a child's tap with a
+    /// wobble and opens only when held (<see cref="ParentGate"/>), with a ring that fills meanwhile.
+    /// </summary>
+    static void BehindParentGate(Button button, float ringSize)
+    {
+        button.Interactable = false;
+        button.DisabledColor = Color.White;
+        var ring = Ui.Image("HoldRing", button.Node, "cell_glow", 0, 0, ringSize, ringSize).Node;
+        ring.SetAsFirstSibling();
+        ring.LocalScale = new Vector3(0, 0, 1);
+        var animator = button.Node.GetComponent<Animator>() ?? Ui.Animator(button.Node);
+        var wobble = Clips.Shake("ParentGateWobble", 0.4f, 10f);
+        animator.AddState(wobble.Name, wobble);
+        var gate = button.Node.AddComponent<ParentGate>();
+        gate.ring = ring;
+        gate.onOpen = button.OnClick.Invoke;
     }
 }

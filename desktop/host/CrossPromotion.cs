@@ -7,8 +7,9 @@ namespace Desktop.Host;
 /// The desktop host's native advertisements: our own other games from the <see cref="PromoCatalogue"/>, in turn.
 /// A request is answered on the next frame, as a network would, by sending the entry's contents to the node
 /// "Game Framework" through <c>OnNativeAdSuccess</c>; pictures come from the local picture service. Like an ad
-/// network it caps how often a kind is filled, so a closed form does not pop straight back. Opening an
-/// advertisement shows its game's page in the game.
+/// network it fills a full form only for the placements the catalogue names (the game asks with the placement
+/// as its first argument; the menus' unplaced requests stay unfilled) and caps how often a kind is filled, so a
+/// closed form does not pop straight back. Opening an advertisement shows its game's page in the game.
 /// </summary>
 public sealed class CrossPromotion
 {
@@ -31,11 +32,18 @@ public sealed class CrossPromotion
     public PromoCatalogue.Entry? Shown { get; private set; }
 
     /// <summary>Takes a request for an advertisement of <paramref name="type"/>; true when one will be sent.</summary>
-    public bool Request(NativeAdType type)
+    public bool Request(NativeAdType type, object[] args)
     {
         if (m_Catalogue.Entries.Count == 0)
         {
             Log.Info($"No cross-promotion entries: the {type} request is left unfilled.");
+            return false;
+        }
+
+        string placement = args.Length > 0 ? args[0] as string ?? string.Empty : string.Empty;
+        if (type == NativeAdType.NativeAd && !m_Catalogue.FormPlacements.Contains(placement))
+        {
+            Log.Info($"A full native ad is filled only for a placement of the catalogue, not '{placement}'.");
             return false;
         }
 

@@ -57,8 +57,8 @@ public sealed class DesktopHost : IAndroidActivity
         m_Methods[Constant.AdMethodName.MoreWonderful] = _ => HostPage.Show(HostPageTexts.MoreTitle, HostPageTexts.MoreBody);
         m_Methods[Constant.AdMethodName.Quit] = Quit;
         m_Methods[Constant.AdMethodName.OutPutLog] = OutPutLog;
-        m_Methods[Constant.AdMethodName.ShowNativeAd] = _ => Promotion.Request(NativeAdType.NativeAd);
-        m_Methods[Constant.AdMethodName.ShowNativeIconAd] = _ => Promotion.Request(NativeAdType.NativeIcon);
+        m_Methods[Constant.AdMethodName.ShowNativeAd] = args => Promotion.Request(NativeAdType.NativeAd, args);
+        m_Methods[Constant.AdMethodName.ShowNativeIconAd] = args => Promotion.Request(NativeAdType.NativeIcon, args);
         m_Methods[Constant.AdMethodName.ReportAd] = ReportAd;
         m_Methods[Constant.AdMethodName.Login] = _ => LocalProfile.Show();
         m_Methods[Constant.AdMethodName.QuitLogin] = _ => { LocalProfile.Forget(); return null; };

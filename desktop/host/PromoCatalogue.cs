@@ -7,7 +7,8 @@ namespace Desktop.Host;
 /// <summary>
 /// Our own other games, read from the asset "CrossPromotion": for each, its picture (a path on the local picture
 /// service, or an http(s) address) and, per language, a title, a description, a call to action and the page shown
-/// when the player opens it. Entries missing their texts are skipped with a log line.
+/// when the player opens it; and the placements ("formPlacements") where the game may show the full form.
+/// Entries missing their texts are skipped with a log line.
 /// </summary>
 public sealed class PromoCatalogue
 {
@@ -24,9 +25,15 @@ public sealed class PromoCatalogue
             : ByLanguage.Values.First();
     }
 
-    public PromoCatalogue(IReadOnlyList<Entry> entries) => Entries = entries;
+    public PromoCatalogue(IReadOnlyList<Entry> entries, IReadOnlyCollection<string>? formPlacements = null)
+    {
+        Entries = entries;
+        FormPlacements = formPlacements ?? [];
+    }
 
     public IReadOnlyList<Entry> Entries { get; }
+
+    public IReadOnlyCollection<string> FormPlacements { get; }
 
     public static PromoCatalogue Load() => Parse(Resources.LoadText(AssetName));
 
@@ -54,6 +61,14 @@ public sealed class PromoCatalogue
                     entries.Add(entry);
                 }
             }
+
+            HashSet<string> placements = new(StringComparer.Ordinal);
+            if (document.RootElement.TryGetProperty("formPlacements", out JsonElement names) && names.ValueKind == JsonValueKind.Array)
+            {
+                placements.UnionWith(names.EnumerateArray().Where(n => n.ValueKind == JsonValueKind.String).Select(n => n.GetString()!));
+            }
+
+            return new PromoCatalogue(entries, placements);
         }
         catch (JsonException e)
         {

@@ -1,17 +1,18 @@
 using Engine;
+using Vantorel;
 
 /// <summary>
-/// On the patient carousel after a treatment, brings up its ad point (a node with a native-ad point) when the
-/// pacing allows, which asks for the full cross-promotion form.
+/// On the patient carousel after a treatment, asks for the full cross-promotion form when the pacing allows,
+/// naming its placement so that a host fills only this request and not the menus' own.
 /// </summary>
 public sealed class BetweenPatientsAd : Component
 {
-    public Node? adPoint;
+    public const string Placement = "BetweenPatients";
 
     protected override void Start()
     {
-        if (adPoint == null || !CrossPromotionPacing.FormDue) return;
+        if (!CrossPromotionPacing.FormDue) return;
         CrossPromotionPacing.NoteFormAsked();
-        adPoint.SetActive(true);
+        GameEntry.Ad?.ShowNativeAd(NativeAdType.NativeAd, [Placement]);
     }
 }

@@ -15,7 +15,7 @@ public static class MainMenuScene
 
         var mainMenu = BuildMainMenu(canvas, menus, out var soundButton, out var parentsButton);
         // Our other games: an icon on the grass beside the play button, under every popup.
-        NativeAdViewsPrefab.Build(canvas, new System.Numerics.Vector2(-245, -470));
+        NativeAdViewsPrefab.BuildIcon(canvas, new System.Numerics.Vector2(-245, -470));
         var popups = Ui.Full("PopUps", canvas);
         var switcher = canvas.AddComponent<PopupSwitch>();
         switcher.menus = menus;

@@ -3,37 +3,33 @@ using Engine;
 using Vantorel;
 
 /// <summary>
-/// The native-ad views of a scene and their manager: the small icon (picture, open by tapping it, a small close
-/// cross) at a given place, and the full form (picture, title, description, a call-to-action button, download,
-/// close, and a tap beside the card closes too). Both start hidden; the manager shows them when an ad arrives.
+/// The native-ad views of a scene and their manager: the small icon (picture, opened by a grown-up's hold, a small
+/// close cross) on the main menu, or the full form (picture, title, description, a call-to-action button,
+/// download, close, and a tap beside the card closes too) between patients. Views start hidden; the manager shows
+/// them when an ad arrives.
 /// </summary>
 public static class NativeAdViewsPrefab
 {
     public const string RootName = "NativeAds";
 
-    /// <param name="iconPosition">Where the icon stands; null for a scene without one.</param>
-    public static NativeAdManager Build(Node canvas, Vector2? iconPosition)
+    /// <summary>The main menu's views: the icon alone, at <paramref name="iconPosition"/>.</summary>
+    public static NativeAdManager BuildIcon(Node canvas, Vector2 iconPosition)
     {
-        var root = Ui.Full(RootName, canvas);
-        var manager = root.AddComponent<NativeAdManager>();
-        if (iconPosition is { } position) manager.nativeIcon = BuildIcon(root, position).Node;
-        manager.nativeForm = BuildForm(root).Node;
+        var manager = Ui.Full(RootName, canvas).AddComponent<NativeAdManager>();
+        manager.nativeIcon = IconView(manager.Node, iconPosition).Node;
         return manager;
     }
 
-    /// <summary>The form of the way between patients: the views without an icon, and the ad point that
-    /// <see cref="BetweenPatientsAd"/> brings up when the pacing allows.</summary>
+    /// <summary>The way between patients: the full form, asked for by <see cref="BetweenPatientsAd"/> when the pacing allows.</summary>
     public static NativeAdManager BuildBetweenPatients(Node canvas)
     {
-        var manager = Build(canvas, iconPosition: null);
-        var point = new Node("NativeAdPoint", manager.Node);
-        point.SetActive(false);
-        point.AddComponent<NativeAdPoint>();
-        manager.Node.AddComponent<BetweenPatientsAd>().adPoint = point;
+        var manager = Ui.Full(RootName, canvas).AddComponent<NativeAdManager>();
+        manager.nativeForm = FormView(manager.Node).Node;
+        manager.Node.AddComponent<BetweenPatientsAd>();
         return manager;
     }
 
-    static NativeIcon BuildIcon(Node parent, Vector2 position)
+    static NativeIcon IconView(Node parent, Vector2 position)
     {
         var node = Ui.Rect("NativeIcon", parent, position.X, position.Y, 190, 190);
         var icon = node.AddComponent<NativeIcon>();
@@ -52,7 +48,7 @@ public static class NativeAdViewsPrefab
         return icon;
     }
 
-    static NativeAdForm BuildForm(Node parent)
+    static NativeAdForm FormView(Node parent)
     {
         var card = FormParts.Modal("NativeForm", parent, 600, 900, out var root);
         var form = root.AddComponent<NativeAdForm>();

@@ -13,6 +13,7 @@ namespace Tests.Desktop.Host;
 public sealed class CrossPromotionTests : IDisposable
 {
     private const float FormCap = 40f;
+    private static readonly object[] BetweenPatients = ["BetweenPatients"];
 
     private readonly PromoPictureServer m_Pictures = PromoPictureServer.Start();
     private readonly FrameworkRig m_Rig;
@@ -42,7 +43,7 @@ public sealed class CrossPromotionTests : IDisposable
     [Fact]
     public void A_requested_form_comes_back_from_the_host_by_name_with_its_picture_from_the_local_service()
     {
-        Assert.True(m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, []));
+        Assert.True(m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, BetweenPatients));
         Assert.False(m_Scene.Form.Node.ActiveSelf);
 
         m_Rig.Harness.Step(2);
@@ -74,7 +75,7 @@ public sealed class CrossPromotionTests : IDisposable
     [InlineData("Download")]
     public void Opening_an_ad_shows_its_games_page_in_the_game(string button)
     {
-        m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, []);
+        m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, BetweenPatients);
         m_Rig.Harness.Step(2);
 
         m_Scene.Form.Node.FindChild(button)!.GetComponent<Button>()!.OnClick.Invoke();
@@ -86,21 +87,27 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     [Fact]
-    public void A_closed_form_is_asked_for_again_but_filled_only_after_the_hosts_cap_with_the_next_game()
+    public void Only_a_placed_request_fills_a_form_at_most_once_per_cap_so_a_closed_form_does_not_come_back()
     {
         m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, []);
-        m_Rig.Harness.Advance(0.3f);
-        m_Scene.Form.OnClickClose();
         m_Rig.Harness.Step(2);
         Assert.False(m_Scene.Form.Node.ActiveSelf);
 
-        m_Rig.Harness.Advance(30.2f);
+        m_Rig.Harness.Advance(0.3f);
+        m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, BetweenPatients);
+        m_Rig.Harness.Advance(0.3f);
+        m_Scene.Form.OnClickClose();
+        m_Rig.Harness.Advance(31f);
         Assert.False(m_Scene.Form.Node.ActiveSelf);
 
-        m_Rig.Harness.Advance(30.2f);
+        m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, BetweenPatients);
+        m_Rig.Harness.Step(2);
+        Assert.False(m_Scene.Form.Node.ActiveSelf);
+        m_Rig.Harness.Advance(FormCap - 30f);
+        m_Rig.Ad.ShowNativeAd(NativeAdType.NativeAd, BetweenPatients);
+        m_Rig.Harness.Step(2);
         Assert.True(m_Scene.Form.Node.ActiveSelf);
         Assert.Equal("Little Dentist", m_Scene.Form.title!.Content);
-        Assert.Equal(2, m_Rig.Log.Infos.Count(i => i.Contains("left unfilled")));
     }
 
     public static TheoryData<string, int> Catalogues => new()
@@ -122,14 +129,14 @@ public sealed class CrossPromotionTests : IDisposable
     [Fact]
     public void An_entry_without_a_picture_shows_its_texts_alone_and_an_empty_catalogue_fills_nothing()
     {
-        CrossPromotion promotion = new(PromoCatalogue.Parse("{\"entries\":[{\"id\":\"a\",\"picture\":\"\",\"English\":{\"title\":\"Alone\"}}]}"), new DesktopHostSettings());
-        Assert.True(promotion.Request(NativeAdType.NativeAd));
+        CrossPromotion promotion = new(PromoCatalogue.Parse("{\"formPlacements\":[\"Here\"],\"entries\":[{\"id\":\"a\",\"picture\":\"\",\"English\":{\"title\":\"Alone\"}}]}"), new DesktopHostSettings());
+        Assert.True(promotion.Request(NativeAdType.NativeAd, ["Here"]));
         promotion.Deliver();
         m_Rig.Harness.Step();
         Assert.Equal("Alone", m_Scene.Form.title!.Content);
         Assert.Null(m_Scene.Form.nativeImg!.Texture);
 
-        Assert.False(new CrossPromotion(PromoCatalogue.Parse("{broken"), new DesktopHostSettings()).Request(NativeAdType.NativeAd));
+        Assert.False(new CrossPromotion(PromoCatalogue.Parse("{broken"), new DesktopHostSettings()).Request(NativeAdType.NativeAd, ["Here"]));
     }
 
     [Fact]

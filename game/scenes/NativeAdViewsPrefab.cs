@@ -59,7 +59,7 @@ public static class NativeAdViewsPrefab
         backdrop.AddComponent<Image>().Color = Color.Clear;
         form.closeBtnSmall = backdrop.AddComponent<Button>();
 
-        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 290, 440, 44).Color = Palette.Blue;
+        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 290, 440, 44).Bold = true;
         var picture = Ui.Rect("Picture", card, 0, 105, 300, 300);
         form.nativeImg = picture.AddComponent<RawImage>();
         form.nativeImg.RaycastTarget = true;

@@ -54,7 +54,8 @@ public sealed class FontSet : IDisposable
     {
         var ascii = Enumerable.Range(32, 95);
         var latin = PrepareOne(Path.Combine(folder, LatinFile), pixelSize, ascii.Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)));
-        var cjkCandidates = ascii.Concat(Enumerable.Range(0x3000, 0x40)).Concat(Enumerable.Range(0x4E00, 0x9FFF - 0x4E00))
+        // The no-break space indents the real-name notice, whose Chinese lines draw in this font.
+        var cjkCandidates = ascii.Append(0xA0).Concat(Enumerable.Range(0x3000, 0x40)).Concat(Enumerable.Range(0x4E00, 0x9FFF - 0x4E00))
             .Concat(Enumerable.Range(0xFF00, 0xF0));
         var cjk = PrepareOne(Path.Combine(folder, CjkFile), pixelSize, cjkCandidates);
         return new Prepared(latin, cjk, pixelSize);

@@ -439,6 +439,8 @@ public sealed class AntiaddictionComponent : ComponentBase
 
     void FireQuit(bool isOnlineTimeup)
     {
+        // The player must see why the game stops, even during the splash, which would cover the panel.
+        if (Alive(CanvasSplash)) CanvasSplash!.SetActive(false);
         VerifiedQuitGameArgs quit = ReferencePool.Acquire<VerifiedQuitGameArgs>();
         quit.Fill(isOnlineTimeup, string.Empty);
         Fire(quit);

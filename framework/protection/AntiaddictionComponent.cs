@@ -125,8 +125,15 @@ public sealed partial class AntiaddictionComponent : ComponentBase
     {
         Log.Info("检查认证状态.");
         verifiededNum = KeyValueStore.GetInt(Constant.Data.IsVerified, 0);
+        VerifiedState stored = (VerifiedState)verifiededNum;
+        // A minor without a usable card number could never be asked about: that verdict is damaged too.
+        if (stored == VerifiedState.Underage && !IdentityNumber.IsWellFormed(KeyValueStore.GetString(Constant.Data.IdentityNum, "")))
+        {
+            stored = (VerifiedState)(-1);
+        }
+
         string state;
-        switch ((VerifiedState)verifiededNum)
+        switch (stored)
         {
             case VerifiedState.Adult:
                 StartVerifide(false);
@@ -146,7 +153,7 @@ public sealed partial class AntiaddictionComponent : ComponentBase
             default:
                 // A verdict this program never writes is damaged: ask again rather than leave the player on the
                 // start scene. The stored value stays until a verification replaces it.
-                Log.Warning(Utility.Text.Format("The stored verdict {0} is not one this program writes; verifying again.", verifiededNum));
+                Log.Warning(Utility.Text.Format("The stored verdict {0} is damaged; verifying again.", verifiededNum));
                 StartVerifide(true);
                 state = "";
                 break;

@@ -7,7 +7,9 @@ public static class BenchmarkRegistry
     {
         ["engine"] = EngineBenchmark.Run,
         ["events"] = EventsBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
+        ["services"] = ServicesBenchmark.Run,
         ["startup"] = DesktopBenchmarks.Startup,
         ["sounds"] = SoundBankBenchmark.Run,
         ["treatment"] = TreatmentBenchmark.Run,

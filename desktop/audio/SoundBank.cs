@@ -12,8 +12,7 @@ public sealed class SoundBank
 
     SoundBank(Dictionary<string, byte[]> clips) => this.clips = clips;
 
-    /// <summary>The names that have a clip, in the order the sound manager declares its sources.</summary>
-    public static IReadOnlyList<string> Names { get; } =
+    static readonly string[] SoundManagerNames =
     [
         "ButtonClick", "PopupArrive", "PopupDepart", "SmallParticle", "BigParticle", "IceMelting", "LiquidSuck",
         "RendgenSound", "LaserSound", "SpraySound", "BandageSound", "PowderSound", "PressurePumpSound", "DryerSound",
@@ -23,11 +22,14 @@ public sealed class SoundBank
         "SyrupSound", "FruitInBlenderSound", "WrongFruitBlenderedSound", "CharacterUnlockedSound", "Music",
     ];
 
+    /// <summary>The names that have a clip: the sound manager's sources in its order, then the touch answers.</summary>
+    public static IReadOnlyList<string> Names { get; } = SoundManagerNames.Concat(FeedbackSounds.Names).ToList();
+
     /// <summary>Clips meant to repeat while something goes on (tools at work, the music).</summary>
     public static bool IsLoop(string name) => Recipes.Value.TryGetValue(name, out var r) && r.Loop != LoopKind.None;
 
     static readonly Lazy<Dictionary<string, SoundRecipe>> Recipes = new(() =>
-        InterfaceSounds.All().Concat(ToolSounds.All()).Append(MenuTune.Recipe).ToDictionary(r => r.Name));
+        InterfaceSounds.All().Concat(ToolSounds.All()).Concat(FeedbackSounds.All()).Append(MenuTune.Recipe).ToDictionary(r => r.Name));
 
     /// <summary>Synthesises every clip, in parallel (each recipe has its own seeded noise, so order does not matter).</summary>
     public static SoundBank Create()

@@ -10,12 +10,20 @@ namespace Desktop.Input;
 /// The mouse (or a touch) and the keyboard, mapped onto the virtual screen. Typed text follows the engine's
 /// convention: characters as typed, '\b' for backspace, '\n' for enter; Ctrl+V (or Shift+Insert) pastes the
 /// clipboard's text. Keys come from raylib's queue of pressed keys, so a key pressed and released between two
-/// frames still counts. (The mouse button has no such queue in raylib: a click shorter than a frame is missed.)
+/// frames still counts. The mouse button has no such queue in raylib: on X the button's changes come from an
+/// <see cref="X11ButtonRecorder"/>, which sees them even while a frame is drawn; elsewhere the frame pacer calls
+/// <see cref="Sample"/> about every millisecond between frames. Either way a click shorter than a frame still
+/// reaches the game.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
+    readonly X11ButtonRecorder? recorder = X11ButtonRecorder.TryStart();
+    readonly List<bool> recorded = new();
     readonly StringBuilder typed = new();
     readonly List<KeyboardKey> pressedKeys = new();
+    readonly List<KeyboardKey> queuedKeys = new();
+    readonly List<bool> buttonChanges = new();
+    bool buttonDown;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -30,13 +38,12 @@ public sealed class RaylibInput : IInputSource
         bool touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         PointerPosition = letterbox.ToVirtual(window);
-        PointerHeld = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        Sample();
+        if (recorder != null) TakeRecordedChanges();
+        PointerHeld = buttonDown;
 
         ReadKeys();
         EscapePressed = pressedKeys.Contains(KeyboardKey.Escape);
-        // raylib hands out at most 16 characters per call: drain the queue.
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 32 && c != 127) typed.Append(char.ConvertFromUtf32(c));
 
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
@@ -47,6 +54,48 @@ public sealed class RaylibInput : IInputSource
             else if ((ctrl && key == KeyboardKey.V) || (shift && key == KeyboardKey.Insert))
                 typed.Append(Pasteable(Raylib.GetClipboardText_()));
         }
+    }
+
+    /// <summary>Keeps what raylib's last event poll saw before the next poll clears it: a change of the button,
+    /// pressed keys and typed characters.</summary>
+    public void Sample()
+    {
+        if (recorder == null)
+        {
+            bool down = Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (down != buttonDown) buttonChanges.Add(down);
+            buttonDown = down;
+        }
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            queuedKeys.Add(key);
+        // raylib hands out at most 16 characters per call: drain the queue.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32 && c != 127) typed.Append(char.ConvertFromUtf32(c));
+    }
+
+    // The X server reports the button wherever the pointer is: a press counts only over our window.
+    void TakeRecordedChanges()
+    {
+        bool overWindow = Raylib.IsCursorOnScreen();
+        recorded.Clear();
+        recorder!.TakeChanges(recorded);
+        foreach (var down in recorded) Change(down, overWindow);
+        Change(recorder.Down, overWindow);
+    }
+
+    void Change(bool down, bool overWindow)
+    {
+        if (down == buttonDown || (down && !overWindow)) return;
+        buttonChanges.Add(down);
+        buttonDown = down;
+    }
+
+    public void Dispose() => recorder?.Dispose();
+
+    public void TakeButtonChanges(List<bool> changes)
+    {
+        changes.AddRange(buttonChanges);
+        buttonChanges.Clear();
     }
 
     public string TakeTypedText()
@@ -67,8 +116,8 @@ public sealed class RaylibInput : IInputSource
     void ReadKeys()
     {
         pressedKeys.Clear();
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            pressedKeys.Add(key);
+        pressedKeys.AddRange(queuedKeys);
+        queuedKeys.Clear();
         // Held keys repeat: editing keys follow the system's repeat.
         foreach (var key in Repeating)
             if (Raylib.IsKeyPressedRepeat(key)) pressedKeys.Add(key);

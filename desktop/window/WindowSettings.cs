@@ -57,6 +57,8 @@ public static class WindowSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Cannot save the window size ({e.Message}).");
+            try { File.Delete(Path.Combine(folder, FileName + ".tmp")); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
     }
 }

@@ -11,6 +11,11 @@ public interface IInputSource
     bool EscapePressed { get; }
     /// <summary>Characters typed since the last frame ('\b' for backspace, '\n' for enter).</summary>
     string TakeTypedText();
+
+    /// <summary>Moves the pointer button's changes since the last frame into <paramref name="changes"/>, oldest
+    /// first (true: went down). A press and release between two frames shows here although
+    /// <see cref="PointerHeld"/> never saw it. Sources that only know the current state add nothing.</summary>
+    void TakeButtonChanges(List<bool> changes) { }
 }
 
 /// <summary>No device: nothing held, nothing typed. What the engine reads until a window or a test plugs in.</summary>

@@ -11,6 +11,9 @@ public static class Input
     static Vector2 lastPosition;
     static bool wasHeld;
     static bool first = true;
+    // Button changes not yet seen by a frame; each gets a frame of its own, so a press shorter than a frame
+    // still has its down frame and its up frame.
+    static readonly List<bool> pendingChanges = new();
 
     public static IInputSource Source { get; set; } = new NoInput();
 
@@ -46,7 +49,7 @@ public static class Input
     internal static void BeginFrame()
     {
         var position = Source.PointerPosition;
-        var held = Source.PointerHeld;
+        var held = NextHeldState();
         PointerDelta = first ? Vector2.Zero : position - lastPosition;
         first = false;
         lastPosition = position;
@@ -59,8 +62,19 @@ public static class Input
         InputString = Source.TakeTypedText();
     }
 
+    static bool NextHeldState()
+    {
+        Source.TakeButtonChanges(pendingChanges);
+        while (pendingChanges.Count > 0 && pendingChanges[0] == wasHeld) pendingChanges.RemoveAt(0);
+        if (pendingChanges.Count == 0) return Source.PointerHeld;
+        var next = pendingChanges[0];
+        pendingChanges.RemoveAt(0);
+        return next;
+    }
+
     internal static void Reset()
     {
+        pendingChanges.Clear();
         Source = new NoInput();
         lastPosition = MousePosition = PointerDelta = Vector2.Zero;
         wasHeld = PointerHeld = PointerDown = PointerUp = EscapeDown = false;

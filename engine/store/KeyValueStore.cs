@@ -65,20 +65,33 @@ public static class KeyValueStore
         dirty = true;
     }
 
-    /// <summary>Finds out at start whether progress can be saved (a probe file written and removed), so a player
-    /// hears it then and not at the first save; a failure is reported as a failing save is.</summary>
+    /// <summary>Finds out at start whether progress can be saved (a probe file as large as a small store, written
+    /// and removed, so a full disk shows too), so a player hears it then and not at the first save; a failure is
+    /// reported as a failing save is.</summary>
     public static void CheckWritable()
     {
         var probe = FilePath + ".probe";
         try
         {
-            File.WriteAllBytes(probe, []);
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(new byte[16 * 1024]);
+                stream.Flush(flushToDisk: true);
+            }
             File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            DeleteQuietly(probe);
             ReportSaveFailure(FilePath, e);
         }
+    }
+
+    static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     static void ReportSaveFailure(string path, Exception e)
@@ -107,9 +120,7 @@ public static class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            DeleteQuietly(temp);
             ReportSaveFailure(path, e);
         }
     }

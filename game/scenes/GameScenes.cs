@@ -35,6 +35,7 @@ public static class GameScenes
     /// <summary>Registers every scene in build order (see <see cref="Index"/>).</summary>
     public static void RegisterAll()
     {
+        VerifiedCanvasPrefab.Register();
         SceneManager.Register(Start, StartScene.Build);
         SceneManager.Register(Intro, () => StandInScenes.Build(Intro));
         SceneManager.Register(Splash, () => StandInScenes.Build(Splash));

@@ -22,7 +22,7 @@ public static class LevelHud
         public required Node TutorialCheckIcon { get; init; }
     }
 
-    public static Parts BuildTopBar(Node canvas, Func<LevelManager> level, MenuManager menus)
+    public static Parts BuildTopBar(Node canvas, Func<LevelManager> level, MenuManager menus, Func<PatientCelebration> celebration)
     {
         Ui.Image("TopBar", canvas, "top_bar", 0, BarY, 720, 120);
 
@@ -40,7 +40,8 @@ public static class LevelHud
         next.AddComponent<ReplayOnEnable>().state = "NextPhaseShow";
         next.SetActive(false);
 
-        var nextPatient = Ui.Button("NextPatientButton", canvas, "btn_next_patient", 290, BarY - 4, 120, menus.NextPatientPressed).Node;
+        var nextPatient = Ui.Button("NextPatientButton", canvas, "btn_next_patient", 290, BarY - 4, 120,
+            () => celebration().Play(menus.NextPatientPressed)).Node;
         Ui.Animator(nextPatient, Clips.Pulse("NextPatientPulse", 0.9f, 0.12f));
         nextPatient.SetActive(false);
 
@@ -133,6 +134,61 @@ public static class LevelHud
         // No tool of the first patients turns the hand; the control stays hidden for them.
         button.Node.SetActive(false);
         return animator;
+    }
+
+    /// <summary>The wordless hint: pulsing rings over targets and a soft hand, drawn over the popups. It takes no
+    /// touches.</summary>
+    public static IdleHint BuildIdleHint(Node canvas)
+    {
+        var node = Ui.Full("IdleHint", canvas);
+        var hint = node.AddComponent<IdleHint>();
+        hint.rings = new Image[4];
+        for (var i = 0; i < hint.rings.Length; i++)
+        {
+            hint.rings[i] = Ui.Image("HintRing" + i, node, "target_ring", 0, 0, 130, 130);
+            hint.rings[i].Color = Color.FromHex("#FFE066");
+        }
+        var hand = Ui.Rect("HintHand", node, 0, 0, 10, 10);
+        hand.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        hint.ghost = Ui.Image("Ghost", hand, "sponge", 0, ToolPrefab.Lift, ToolPrefab.Size, ToolPrefab.Size);
+        hint.ghost.Color = new Color(1, 1, 1, 0.6f);
+        var offset = IdleHint.FingertipOffset;
+        Ui.Image("Picture", hand, "pointing_hand", offset.X, offset.Y, 130, 130);
+        hint.hand = hand;
+        return hint;
+    }
+
+    /// <summary>Confetti in four colours and the sticker the patient gets at the end.</summary>
+    public static PatientCelebration BuildCelebration(Node canvas)
+    {
+        var node = Ui.Full("Celebration", canvas);
+        var celebration = node.AddComponent<PatientCelebration>();
+        var colours = new[] { "#FF6F91", "#5BC0EB", "#FFE066", "#7ED957" };
+        celebration.confetti = new ParticleEffect[colours.Length];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var effect = Ui.Rect("Confetti" + i, node, (i - 1.5f) * 160, 420, 10, 10).AddComponent<ParticleEffect>();
+            effect.Sprite = Resources.Sprite("confetti_piece");
+            effect.StartColor = Color.FromHex(colours[i]);
+            effect.Burst = 30;
+            effect.Duration = 0.1f;
+            effect.Lifetime = 2.2f;
+            effect.Speed = 680f;
+            effect.Gravity = -650f;
+            effect.StartSize = 46f;
+            effect.EndSize = 38f;
+            effect.StartRotationRange = 180f;
+            celebration.confetti[i] = effect;
+        }
+        // Popped in big in the middle, then stuck on the patient's tummy, a little askew.
+        var sticker = Ui.Image("Sticker", node, "sticker_star", 0, 60, 220, 220).Node;
+        Ui.Animator(sticker, new AnimationClip(PatientCelebration.StickerState, 1.1f)
+            .Track("", AnimProperty.Scale, new Key(0, 0), new Key(0.3f, 1.5f), new Key(0.55f, 1.3f), new Key(0.95f, 0.62f), new Key(1.1f, 0.7f))
+            .Track("", AnimProperty.AnchoredX, Key.V2(0, 0, 60), Key.V2(0.55f, 0, 60), Key.V2(0.95f, 40, -150))
+            .Track("", AnimProperty.Rotation, new Key(0, 0), new Key(0.55f, 0), new Key(0.95f, -12)));
+        sticker.SetActive(false);
+        celebration.sticker = sticker;
+        return celebration;
     }
 
     public static Node BuildSuccessParticles(Node canvas)

@@ -1,9 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The treatment scene "Level", drawn in this order: the room, the patient and its spots, the top bar with the
-/// tutorial panel and the clock, the tool tray with the phase strip (so a held tool is above all of these), the
-/// popups and the loading overlay. The tool prefabs add the patient's tools and their targets; the treatment
+/// The treatment scene "Level", drawn in this order: the room and its tappable props, the patient and its spots,
+/// the top bar with the tutorial panel and the clock, the tool tray with the phase strip (so a held tool is above
+/// all of these), the popups, the idle hint, the end-of-patient celebration and the loading overlay. The tool prefabs add the patient's tools and their targets; the treatment
 /// driver, built last, lays them out for the chosen patient when the scene wakes.
 /// </summary>
 public static class LevelScene
@@ -23,15 +23,17 @@ public static class LevelScene
         var menus = canvas.AddComponent<MenuManager>();
         LevelManager? level = null;
         LevelManager Level() => level!;
+        PatientCelebration? celebration = null;
 
         Ui.Layer("Background", canvas, "room_background");
+        RoomProps.Build(canvas);
         var characterHolder = Ui.Full("CharacterHolder", canvas);
         var spots = Ui.Full("PatientSpots", canvas);
         var sewingWound = Ui.Image("SewingWound", spots, "injury_wound", 0, 0, 90, 90);
         sewingWound.Node.SetActive(false);
 
         Ui.Rect("TopLimit", canvas, 0, TopLimitY, 10, 10);
-        var hud = LevelHud.BuildTopBar(canvas, Level, menus);
+        var hud = LevelHud.BuildTopBar(canvas, Level, menus, () => celebration!);
         var clock = LevelHud.BuildClock(canvas);
         var hand = LevelHud.BuildHand(canvas, Level);
 
@@ -45,6 +47,8 @@ public static class LevelScene
         var popups = Ui.Full("PopUps", canvas);
         var heartbeat = BuildHeartbeatPopup(popups, menus);
         var firstAid = BuildFirstAidPopup(popups, menus);
+        var hint = LevelHud.BuildIdleHint(canvas);
+        celebration = LevelHud.BuildCelebration(canvas);
         var loading = LoadingOverlayPrefab.Build(canvas);
 
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
@@ -86,6 +90,7 @@ public static class LevelScene
         level.menuManager = menus;
         level.allItems = tools;
         level.finishedItemsMarkers = markers;
+        hint.level = level;
     }
 
     /// <summary>The strip of phases that slides left one screen per phase; it holds the tools and the four shared
@@ -133,15 +138,29 @@ public static class LevelScene
     static PopupParts BuildHeartbeatPopup(Node popups, MenuManager menus)
     {
         var popup = PopupPrefab.Build("HeartbeatPopup", popups, menus);
-        var heart = Ui.Image("HeartBeat", popup.Body, "heart_beat", 0, -10, 360, 360).Node;
-        Ui.Animator(heart, Clips.Pulse("HeartBeating", 0.8f, 0.1f));
+        // A close-up of the patient's chest, in the patient's colour, with the heart beating in it.
+        Ui.Image("CloseupChest", popup.Body, "closeup_knee", 0, 0, 460, 460).Node.AddComponent<PatientTint>();
+        var heart = Ui.Image("HeartBeat", popup.Body, "heart_beat", 0, -10, 360, 360, takesPresses: true).Node;
+        // Lub-dub on its own; a tap gives one big beat at once. Every beat counts toward closing the popup.
+        Ui.Animator(heart,
+            new AnimationClip(HeartbeatHeart.BeatingState, 0.9f, loop: true)
+                .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.1f, 1.12f), new Key(0.25f, 1), new Key(0.35f, 1.06f), new Key(0.5f, 1))
+                .Event(0.1f, nameof(HeartbeatHeart.Beat)),
+            new AnimationClip(HeartbeatHeart.TappedState, 0.5f)
+                .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.3f), new Key(0.3f, 0.95f), new Key(0.5f, 1))
+                .Event(0, nameof(HeartbeatHeart.Beat))
+                .Event(0.5f, nameof(HeartbeatHeart.KeepBeating)));
+        heart.AddComponent<ReplayOnEnable>().state = HeartbeatHeart.BeatingState;
+        heart.AddComponent<HeartbeatHeart>().close = popup.Close;
         return popup;
     }
 
     static PopupParts BuildFirstAidPopup(Node popups, MenuManager menus)
     {
         var popup = PopupPrefab.Build("FirstAidPopup", popups, menus);
-        Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 20, 440, 440);
+        var knee = Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 20, 440, 440).Node;
+        knee.AddComponent<PatientTint>();
+        Ui.Image("Sore", knee, "closeup_knee_sore", 0, 0, 440, 440);
         return popup;
     }
 }

@@ -10,6 +10,8 @@ public static class PatientFigures
 {
     public static readonly Vector2 FramePosition = new(0, 20);
     public static readonly Vector2 FrameSize = new(600, 900);
+    // The kicking leg's hip in the frame (canvas units from the frame's centre).
+    const float HipX = -52, HipY = -230;
 
     static readonly (string Skin, string Ears, bool Tuft)[] looks =
     {
@@ -32,13 +34,20 @@ public static class PatientFigures
         return templates;
     }
 
+    /// <summary>The patient's skin tint, which the close-ups and popups take too.</summary>
+    public static Color SkinTint(int patient) => Color.FromHex(looks[Math.Clamp(patient, 0, looks.Length - 1)].Skin);
+
     public static Node Build(int patient, Node parent)
     {
         var (skin, ears, tuft) = looks[patient];
         var frame = Ui.Rect("Patient" + patient, parent, FramePosition.X, FramePosition.Y, FrameSize.X, FrameSize.Y);
         var character = Ui.Full("Character", frame);
         var tint = Color.FromHex(skin);
+        Ui.Layer("Shadow", character, "patient_shadow");
         Ui.Layer("Ears", character, ears).Color = tint;
+        // The kicking leg turns about its hip, under the body and the shorts.
+        var leg = Ui.Rect(PatientLife.KickingLeg, character, HipX, HipY, 10, 10);
+        Ui.Image("Leg", leg, "patient_leg_left", -HipX, -HipY, FrameSize.X, FrameSize.Y).Color = tint;
         Ui.Layer("Body", character, "patient_body").Color = tint;
         Ui.Layer("Shorts", character, "patient_shorts");
         Ui.Layer("ArmLeft", character, "patient_arm_left").Color = tint;
@@ -47,7 +56,8 @@ public static class PatientFigures
         Ui.Layer("Head", character, "patient_head").Color = tint;
         if (tuft) Ui.Layer("HairTuft", character, "patient_hair_tuft");
         Ui.Layer("Cheeks", character, "patient_cheeks");
-        Ui.Layer("EyesOpen", character, "patient_eyes_open");
+        var eyes = Ui.Layer("EyesOpen", character, "patient_eyes_open").Node;
+        Ui.Image(PatientLife.Pupils, eyes, "patient_pupils", 0, 0, FrameSize.X, FrameSize.Y);
         Ui.Layer("EyesClosed", character, "patient_eyes_closed").Node.SetActive(false);
         Ui.Layer("BrowsSad", character, "patient_brows_sad").Node.SetActive(false);
         Ui.Layer("MouthIdle", character, "patient_mouth_idle");
@@ -55,6 +65,13 @@ public static class PatientFigures
         Ui.Layer("MouthSad", character, "patient_mouth_sad").Node.SetActive(false);
         Ui.Layer("Tear", character, "patient_tear").Node.SetActive(false);
         Ui.Animator(character, Idle(), Sad(), Happy(), Clothes());
+
+        // Where a tap on the patient lands: the head and the body, not the whole frame, so the room beside the
+        // patient still takes its own taps.
+        var tapArea = Ui.Rect("TapArea", frame, 0, -25, 330, 810).AddComponent<Image>();
+        tapArea.Color = new Color(1, 1, 1, 0);
+        tapArea.RaycastTarget = true;
+        frame.AddComponent<PatientLife>();
         return frame;
     }
 
@@ -63,7 +80,8 @@ public static class PatientFigures
         var clip = new AnimationClip(name, length, loop);
         foreach (var m in new[] { "MouthIdle", "MouthHappy", "MouthSad" }) clip.Track(m, AnimProperty.Active, Key.Bool(0, m == mouth));
         clip.Track("BrowsSad", AnimProperty.Active, Key.Bool(0, sad));
-        clip.Track("Tear", AnimProperty.Active, Key.Bool(0, sad));
+        // Worry is shown by the brows and a wobbly mouth; a tear would upset a small child.
+        clip.Track("Tear", AnimProperty.Active, Key.Bool(0, false));
         clip.Track("EyesOpen", AnimProperty.Active, Key.Bool(0, !eyesClosed));
         clip.Track("EyesClosed", AnimProperty.Active, Key.Bool(0, eyesClosed));
         return clip;

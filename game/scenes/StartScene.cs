@@ -2,12 +2,14 @@ using Engine;
 using Vantorel;
 
 /// <summary>The start scene (build index 0): the framework root "Game Framework", the game-wide state holder and
-/// the sound manager, all kept across every later load. The framework goes on to the intro (build index 1).</summary>
+/// the sound manager, all kept across every later load, and what the play-time protection shows before the game:
+/// its splash, loading panel and debug log. The protection goes on to the intro (build index 1).</summary>
 public static class StartScene
 {
     public static void Build()
     {
-        GameFrameworkPrefab.Build();
+        var framework = GameFrameworkPrefab.Build();
+        ProtectionScenery.Build(framework.GetComponent<AntiaddictionComponent>()!, framework);
         new Node("GlobalVariables").AddComponent<GlobalVariables>();
         SoundManagerPrefab.Build();
     }

@@ -27,6 +27,7 @@ public sealed partial class HoldItemOverItem
             var parent = parentItem?.GetComponent<HoldItemOverItem>();
             if (parent == null) return;
             parent.itemsDone[subItemIndex] = true;
+            ToolEffects.SpotHealed(parent.targetItems[subItemIndex]);
             if (!parent.CheckIfAllItemsAreFinished()) return;
             ToolEffects.Play(parent.finishedUsingItemMarkHolder, "ItemDoneAnimation");
         }
@@ -68,7 +69,11 @@ public sealed partial class HoldItemOverItem
         var k = activeGameobject == null ? -1 : targetItems.IndexOf(activeGameobject);
         if (needsWaitTime)
         {
-            if (k >= 0) itemsDone[k] = true;
+            if (k >= 0)
+            {
+                itemsDone[k] = true;
+                ToolEffects.SpotHealed(activeGameobject);
+            }
             alreadyWaiting = false;
         }
         if (needsToShowClockAnimation)

@@ -43,7 +43,11 @@ public sealed partial class HoldItemOverItem
     void CompleteByDrop(Node target, int k)
     {
         var hasPrerequisite = itemNeedsToBeDoneBeforeThisOne;
-        if (!justOpensPopup && !needsWaitTime) itemsDone[k] = true;
+        if (!justOpensPopup && !needsWaitTime)
+        {
+            itemsDone[k] = true;
+            ToolEffects.SpotHealed(target);
+        }
         foreach (var indicator in indicatorImagesObjects) indicator.SetActive(false);
 
         if (opensPopup)
@@ -184,6 +188,7 @@ public sealed partial class HoldItemOverItem
     void FinishTarget(Node target, int k)
     {
         itemsDone[k] = true;
+        ToolEffects.SpotHealed(target);
         if (indicatorImagesObjects.Count > k) indicatorImagesObjects[k].SetActive(false);
         if (itemAnimatedWhenOverItem) ToolEffects.Play(anim, Node.Name + "Idle");
         if (scale) fadeoutImages[k].Node.LocalScale = System.Numerics.Vector3.One;

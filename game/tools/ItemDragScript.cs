@@ -51,7 +51,12 @@ public sealed class ItemDragScript : Component, IPointerDownHandler, IPointerUpH
 
     public void OnPointerDown(PointerEventData data)
     {
-        if (!Enabled || !MayBeGrabbed()) return;
+        if (!Enabled) return;
+        if (!MayBeGrabbed())
+        {
+            WobbleHappily();
+            return;
+        }
         isHoldingItem = true;
         if (scaleWhenGrabbed) Node.LocalScale = scaleVector;
     }
@@ -72,6 +77,17 @@ public sealed class ItemDragScript : Component, IPointerDownHandler, IPointerUpH
         if (taping != null && !taping.CheckIfAllItemsAreFinished()) return true;
         return GetComponent<IAlwaysGrabbable>() != null;
     }
+
+    // A finished tool answers a press with a happy wobble, so a child sees it is done rather than broken.
+    void WobbleHappily()
+    {
+        var animator = GetComponent<Animator>();
+        if (animator == null || !animator.HasState(ToolWobbleState)) return;
+        animator.Play(ToolWobbleState);
+        EffectSounds.Play("Boing");
+    }
+
+    public const string ToolWobbleState = "ItemWobble";
 
     protected override void Update()
     {

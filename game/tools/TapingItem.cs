@@ -64,14 +64,14 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         targetIndices = new List<int>();
         var count = targetItemsCountMin == targetItemsCountMax
             ? targetItemsCountMin
-            : Random.Shared.Next(targetItemsCountMin, targetItemsCountMax);
+            : RandomNumbers.Shared.Next(targetItemsCountMin, targetItemsCountMax);
         foreach (var indicator in allIndicatorImagesObjectHolders) indicator.SetActive(false);
         tapsOnItem = 0;
         canTap = true;
         itemsDone = new List<bool>();
         for (var i = 0; i < count; i++)
         {
-            var k = Random.Shared.Next(0, allTargetItems.Count);
+            var k = RandomNumbers.Shared.Next(0, allTargetItems.Count);
             targetItems.Add(allTargetItems[k]);
             allTargetItems.RemoveAt(k);
             targetIndices.Add(k);
@@ -193,7 +193,11 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         }
 
         var k = activeGameobject == null ? -1 : targetItems.IndexOf(activeGameobject);
-        if (k >= 0) itemsDone[k] = true;
+        if (k >= 0)
+        {
+            itemsDone[k] = true;
+            ToolEffects.SpotHealed(activeGameobject);
+        }
         ToolEffects.Play(anim, Node.Name + "Idle");
         Drag.isHoldingItem = false;
         Drag.returnToStartPosition = true;

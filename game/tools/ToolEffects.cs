@@ -68,6 +68,14 @@ public static class ToolEffects
         return true;
     }
 
+    /// <summary>A spot is cared for: a chime, a happy hop of the patient, and the spot's shine when it has one.</summary>
+    public static void SpotHealed(Node? spot)
+    {
+        EffectSounds.Play("HealChime");
+        ToolReachesPatient.CurrentPatient()?.Hop();
+        spot?.FindChild(PatientSpot.ShineName)?.SetActive(true);
+    }
+
     public static void SetAlpha(Image? image, float alpha)
     {
         if (image != null) image.Color = image.Color with { A = alpha };

@@ -95,8 +95,12 @@ public sealed partial class LevelManager
             SetGroupVisible(previousPhaseButton, false);
             phasesAnimator?.Play("Phase2To1");
         }
-        // From the last phase the strip does not move, so nothing is offered there.
-        if (slides) OfferNextPhaseIfFinished();
+        // From the last phase the strip does not move, so nothing is offered there. A phase slid back into gets
+        // its markers back, with the checks of the tools already finished there.
+        if (!slides) return;
+        ResetSharedMarkers();
+        for (var m = 0; m < 3 && currentPhase * 3 + m < thisCharacterItemsIndices.Count; m++) HandMarker(currentPhase * 3 + m, m);
+        KeepFinishedWorkVisible();
     }
 
     static void SetGroupVisible(Node? node, bool visible)

@@ -40,6 +40,7 @@ public class OptionsTests
     [InlineData("--screenshot")]
     [InlineData("--size")]
     [InlineData("--write-sounds")]
+    [InlineData("--video-seconds")]
     public void An_option_without_its_value_says_so_and_leaves_the_next_option_alone(string option)
     {
         var o = ProgramOptions.Parse([option, "--frames", "5"]);

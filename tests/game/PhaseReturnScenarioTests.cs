@@ -47,6 +47,18 @@ public class PhaseReturnScenarioTests
         Assert.True(next.ActiveInHierarchy, "the next-phase button is hidden");
         Assert.True(EffectiveAlpha(next) > 0.9f, $"the next-phase button is drawn at alpha {EffectiveAlpha(next)}");
         Assert.True(next.LossyScale.X > 0.005f, $"the next-phase button is drawn at scale {next.LossyScale.X}");
+        // The phase's finished tools show their checks under them again, and a press gives a wobble, not a grab.
+        for (var position = 0; position < 3; position++)
+        {
+            var tool = level.allItems[level.thisCharacterItemsIndices[position]];
+            var marker = level.finishedItemsMarkers[position];
+            Assert.Equal("check_marker_done", marker.FindChild("Mark")!.GetComponent<Image>()!.Sprite?.Name);
+            Assert.Equal(tool.LocalPosition.X + 45f, marker.LocalPosition.X, 1f);
+        }
+        var sponge = level.allItems[level.thisCharacterItemsIndices[0]];
+        h.Click(sponge);
+        Assert.True(sponge.GetComponent<Animator>()!.IsName(ItemDragScript.ToolWobbleState));
+        Assert.False(sponge.GetComponent<ItemDragScript>()!.isHoldingItem);
         h.Click(next);
         h.Advance(1f);
         Assert.Equal(1, level.currentPhase);

@@ -110,6 +110,33 @@ public class PopupCloseScenarioTests
         Assert.True(kit.GetComponent<HoldItemOverItem>()!.CheckIfAllItemsAreFinished());
     }
 
+    [Theory]
+    [InlineData(0, 4f, 5.2f)]
+    [InlineData(4, 2.4f, 3.6f)]
+    public void The_heartbeat_popup_closes_itself_after_a_few_beats_sooner_when_the_heart_is_tapped(int taps, float atLeast, float atMost)
+    {
+        using var s = new Scene(0);
+        s.FinishPhase(0);
+        s.GoToPhase(1);
+        s.FinishPhase(1);
+        s.GoToPhase(2);
+        var stethoscope = ToolNamed(s.Level, "Stethoscope");
+        s.DropOnFirstTarget(stethoscope);
+        Assert.True(s.H.StepUntil(() => s.Menus.popupFullyOpened, 5));
+        var opened = Time.TimeSinceStart;
+
+        var heart = s.Menus.currentPopUpMenu!.Node.GetComponentInChildren<HeartbeatHeart>()!;
+        for (var t = 0; t < taps; t++)
+        {
+            s.H.Click(heart.Node);
+            s.H.Advance(0.55f);
+        }
+        Assert.True(s.H.StepUntil(() => !s.Menus.popupOpened, 8), "the popup stays open");
+
+        Assert.InRange(Time.TimeSinceStart - opened, atLeast, atMost);
+        Assert.True(s.H.StepUntil(() => IsHome(stethoscope), 2), "the tool row stays locked");
+    }
+
     static bool IsHeld(Node tool) => tool.GetComponent<ItemDragScript>()!.isHoldingItem;
 
     static Node ToolNamed(LevelManager level, string name) => level.allItems.First(t => !t.IsDestroyed && t.Name == name);

@@ -30,9 +30,17 @@ public static class GameFrameworkPrefab
             root.AddComponent<SettingComponent>();
             root.AddComponent<LocalizationComponent>().m_SaveLanguage = saveLanguage;
             ApplyBuildSettings(root.AddComponent<AdComponent>());
-            root.AddComponent<AntiaddictionComponent>();
+            ApplyProtectionSettings(root.AddComponent<AntiaddictionComponent>());
             return root;
         }
+    }
+
+    /// <summary>The protection's switches; the shipped build turns it on.</summary>
+    static void ApplyProtectionSettings(AntiaddictionComponent protection)
+    {
+        protection.Enable = ProtectionSettings.Enabled;
+        protection.TestMode = ProtectionSettings.TestMode;
+        protection.ClearDataRuntime = ProtectionSettings.ClearData;
     }
 
     /// <summary>The platform the build ships for, and its test switches.</summary>

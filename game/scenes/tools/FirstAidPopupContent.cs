@@ -25,7 +25,7 @@ public static class FirstAidPopupContent
         cotton.rub = true;
         cotton.fadeout = true;
         cotton.progressTime = 1f;
-        cotton.itemsProgressSpeed = 1f;
+        cotton.itemsProgressSpeed = PatientZeroTools.RubbingSpeed;
         ToolPrefab.WorkingSound(cotton, "SpongeSound");
 
         var bandage = SubItem("WoundBandage", holder, body, 120, "wound_bandage", "tutorial_wound_bandage", kit, parts, wound);

@@ -20,6 +20,21 @@ public sealed class PatientZeroTargets
 
     static PatientSpot.Injury Fading(string sprite, float size = 100) => new(sprite, size, true);
 
+    // A big glass thermometer beside the face whose column falls from fever red to a calm green while the
+    // thermometer sits in the mouth: the reading, without numbers.
+    static void AddReading(PatientSpot mouth)
+    {
+        var reading = Ui.Rect("Reading", mouth.AnimationHolder, -200, 0, 84, 224);
+        Ui.Image("Glass", reading, "reading_gauge", 0, 0, 84, 224);
+        var column = Ui.Image("Column", reading, "reading_column", 0, -73, 19, 158);
+        column.PreserveAspect = false;
+        column.Node.Rect!.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        Ui.Image("Bulb", reading, "reading_bulb", 0, -73, 48, 48);
+        reading.SetActive(false);
+        mouth.AnimationHolder.GetComponent<Animator>()!.AddState("MouthSpotActive",
+            ToolClips.SlotWithReading("MouthSpot", "Slot", "Reading", "Reading/Column", "Reading/Bulb"));
+    }
+
     public static PatientZeroTargets Build(Node spots)
     {
         var covered = HiddenUnderClothes.Build(spots);
@@ -36,6 +51,9 @@ public sealed class PatientZeroTargets
         var kneeWound = PatientSpot.Build(covered, "KneeWound", 52, -312, 100, ToolParticles.Sparkles,
             new[] { new PatientSpot.Injury("injury_wound", 90, false) });
         Ui.Image("Bandage", kneeWound.AnimationHolder, "knee_bandage", 0, 0, 100, 100).Node.SetActive(false);
+
+        var mouth = PatientSpot.Build(spots, "MouthSpot", 0, 90, 100, ToolParticles.Sparkles, null, "thermometer_in_mouth", 200, -25);
+        AddReading(mouth);
 
         return new PatientZeroTargets
         {
@@ -57,14 +75,14 @@ public sealed class PatientZeroTargets
             },
             Scratches = new[]
             {
-                PatientSpot.Build(covered, "ScratchArm", -150, -105, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 35),
-                PatientSpot.Build(spots, "ScratchCheek", 125, 140, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, -20),
-                PatientSpot.Build(covered, "ScratchTummy", -60, -130, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 10),
+                PatientSpot.Build(covered, "ScratchArm", -150, -105, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 35, shines: true),
+                PatientSpot.Build(spots, "ScratchCheek", 125, 140, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, -20, shines: true),
+                PatientSpot.Build(covered, "ScratchTummy", -60, -130, 100, ToolParticles.Stars, scratch, "plaster_strip", 100, 10, shines: true),
             },
             KneeWound = kneeWound,
             HeartSpot = PatientSpot.Build(spots, "HeartSpot", 45, -40, 100, ToolParticles.Hearts),
             ReflexKnee = reflexKnee,
-            MouthSpot = PatientSpot.Build(spots, "MouthSpot", 0, 90, 100, ToolParticles.Sparkles, null, "thermometer_in_mouth", 200, -25),
+            MouthSpot = mouth,
             DressingPlace = PatientSpot.Build(spots, "DressingPlace", 0, -120, 300, ToolParticles.Hearts),
         };
     }

@@ -49,8 +49,9 @@ public static class PatientZeroTools
         var looks = ToolPrefab.Create("Sponge", row, "sponge", "sponge_foam");
         var hold = ToolPrefab.AddHold(looks, parts, "tutorial_sponge", ToolClips.ToolAnimator(looks, null, ToolClips.Rub("SpongeRub")));
         ToolPrefab.AimAt(hold, spots.Dirt, 2, 2);
-        // Only strokes to the right or upwards count, so a child's rubbing earns about half the time: a quick sponge.
-        Work(hold, 1f, 1f);
+        // Only strokes to the right or upwards count, so a child's rubbing earns about half the time: at this
+        // speed a spot comes clean in about nine back-and-forth strokes, enough to feel like washing.
+        Work(hold, 1f, RubbingSpeed);
         hold.rub = true;
         hold.fadeout = true;
         hold.itemAnimatedWhenOverItem = true;
@@ -99,6 +100,8 @@ public static class PatientZeroTools
         hold.thisItemMakesCharacterSad = true;
         ToolPrefab.WorkingSound(hold, "SpraySound");
         ToolPrefab.ParticlesOverTarget(hold, looks, ToolParticles.Mist("#E4FBD8"));
+        // A sprayed scratch sparkles as it comes clean, like every other cared-for spot.
+        hold.playFinishedItemUsingParticle = true;
         return hold;
     }
 
@@ -166,7 +169,10 @@ public static class PatientZeroTools
         hint.Node.SetActive(false);
 
         var taping = looks.Tool.AddComponent<TapingItem>();
-        taping.anim = ToolClips.ToolAnimator(looks, null, ToolClips.Tap("ReflexHammerTap"), ToolClips.FinalTap("ReflexHammerTapingFinal"));
+        // The last tap's swing reaches the knee and the leg kicks.
+        looks.Tool.AddComponent<ToolReachesPatient>();
+        taping.anim = ToolClips.ToolAnimator(looks, null, ToolClips.Tap("ReflexHammerTap"),
+            ToolClips.FinalTap("ReflexHammerTapingFinal").Event(0.15f, nameof(ToolReachesPatient.KickPatientLeg)));
         taping.tutorialObjectHolder = parts.TutorialPanel;
         taping.buttonsHolder = parts.ButtonsHolder;
         taping.tutorialImageHolder = parts.TutorialImage;
@@ -235,6 +241,9 @@ public static class PatientZeroTools
         dressing.itemImageHolder = looks.Idle;
         return hold;
     }
+
+    /// <summary>Work per second of rubbing for the sponge and the cotton ball.</summary>
+    public const float RubbingSpeed = 0.48f;
 
     static void Work(HoldItemOverItem hold, float progressTime, float speed)
     {

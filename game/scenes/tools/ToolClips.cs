@@ -15,7 +15,7 @@ public static class ToolClips
     {
         var idle = Rest(looks, looks.Tool.Name + "Idle");
         extraRestTracks?.Invoke(idle);
-        var animator = Ui.Animator(looks.Tool, idle, Blinking(looks));
+        var animator = Ui.Animator(looks.Tool, idle, Blinking(looks), Wobble());
         foreach (var clip in states) animator.AddState(clip.Name, clip);
         return animator;
     }
@@ -48,6 +48,12 @@ public static class ToolClips
             .Track(Graphics, AnimProperty.Alpha, alpha.ToArray())
             .Track(Graphics, AnimProperty.Scale, scale.ToArray());
     }
+
+    /// <summary>The happy wobble of a finished tool that is pressed.</summary>
+    static AnimationClip Wobble() =>
+        new AnimationClip(ItemDragScript.ToolWobbleState, 0.5f)
+            .Track(Graphics, AnimProperty.Rotation, new Key(0, 0), new Key(0.1f, -10), new Key(0.22f, 8), new Key(0.35f, -4), new Key(0.5f, 0))
+            .Track(Graphics, AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.14f), new Key(0.5f, 1));
 
     /// <summary>Scrubbing back and forth.</summary>
     public static AnimationClip Rub(string name) =>
@@ -82,6 +88,23 @@ public static class ToolClips
         new AnimationClip(targetName + "Active", 0.35f)
             .Track(slotPath, AnimProperty.Active, Key.Bool(0, true))
             .Track(slotPath, AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.15f), new Key(0.35f, 1));
+
+    /// <summary>A target's "Active" state that pops in its slot's sprite and a reading: a gauge whose column falls
+    /// from fever red to a calm green over about four seconds, then the gauge gives a happy bounce.</summary>
+    public static AnimationClip SlotWithReading(string targetName, string slotPath, string gaugePath, string columnPath, string bulbPath)
+    {
+        var fever = Color.FromHex("#FF6F91");
+        var calm = Color.FromHex("#7ED957");
+        return new AnimationClip(targetName + "Active", 4.6f)
+            .Track(slotPath, AnimProperty.Active, Key.Bool(0, true))
+            .Track(slotPath, AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.15f), new Key(0.35f, 1))
+            .Track(gaugePath, AnimProperty.Active, Key.Bool(0, true))
+            .Track(gaugePath, AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.1f), new Key(0.35f, 1f), new Key(4.2f, 1f),
+                new Key(4.35f, 1.15f), new Key(4.6f, 1f))
+            .Track(columnPath, AnimProperty.ScaleY, new Key(0, 0.95f), new Key(1.2f, 0.95f), new Key(4.2f, 0.45f))
+            .Track(columnPath, AnimProperty.Color, Key.Col(0, fever), Key.Col(1.2f, fever), Key.Col(4.2f, calm))
+            .Track(bulbPath, AnimProperty.Color, Key.Col(0, fever), Key.Col(1.2f, fever), Key.Col(4.2f, calm));
+    }
 
     /// <summary>A ring that pulses a few times over the spot and fades out.</summary>
     public static AnimationClip RingPulse(string targetName, string ringPath) =>

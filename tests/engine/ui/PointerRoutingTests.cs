@@ -44,6 +44,29 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Presses_shorter_than_a_frame_each_get_their_down_and_up_frames()
+    {
+        using var h = new Harness();
+        var canvas = Canvas.CreateRoot();
+        var button = ImageBox("Button", canvas);
+        var log = button.AddComponent<PointerLog>();
+        h.MovePointer(button);
+
+        // Two quick taps between the same two frames: four frames replay them, then the pointer rests.
+        h.Pointer.QuickPress();
+        h.Pointer.QuickPress();
+        var seen = new List<(bool Down, bool Held, bool Up)>();
+        for (var f = 0; f < 5; f++)
+        {
+            h.Step();
+            seen.Add((Input.PointerDown, Input.PointerHeld, Input.PointerUp));
+        }
+
+        Assert.Equal(new[] { (true, true, false), (false, false, true), (true, true, false), (false, false, true), (false, false, false) }, seen);
+        Assert.Equal(new[] { "down", "up", "click", "down", "up", "click" }, log.Events);
+    }
+
+    [Fact]
     public void Release_goes_to_the_pressed_node_but_clicks_only_over_it()
     {
         using var h = new Harness();

@@ -9,6 +9,20 @@ public sealed class ScriptedInput : IInputSource
     public bool PointerHeld { get; set; }
     public bool EscapePressed { get; set; }
     public string Typed { get; set; } = "";
+    readonly List<bool> changes = new();
+
+    /// <summary>A press and release that both happen before the next frame, as a quick tap does.</summary>
+    public void QuickPress()
+    {
+        changes.Add(true);
+        changes.Add(false);
+    }
+
+    public void TakeButtonChanges(List<bool> into)
+    {
+        into.AddRange(changes);
+        changes.Clear();
+    }
 
     public string TakeTypedText()
     {

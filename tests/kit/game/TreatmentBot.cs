@@ -47,7 +47,7 @@ public sealed class TreatmentBot
         var nextPatient = level.nextPatientButton!;
         WaitFor(() => nextPatient.ActiveInHierarchy, "the next-patient button");
         h.Click(nextPatient);
-        WaitFor(() => SceneManager.ActiveSceneName == "CharacterSelect", "the patient selection after the treatment", 4f);
+        WaitFor(() => SceneManager.ActiveSceneName == "CharacterSelect", "the patient selection after the treatment", 4f + PatientCelebration.Seconds);
     }
 
     static bool ScreenIsHandedBack()
@@ -137,6 +137,12 @@ public sealed class TreatmentBot
         WaitFor(() => menus.popupFullyOpened, $"the popup of {opener} to open");
         var popup = menus.currentPopUpMenu!.Node;
         FinishSubItems(popup);
+        // The heartbeat popup closes itself after a few beats.
+        if (popup.GetComponentInChildren<HeartbeatHeart>() != null)
+        {
+            WaitFor(() => !menus.popupOpened, $"the popup of {opener} to close itself");
+            return;
+        }
         var button = popup.FindChild("AnimationHolder/Body/Button");
         var close = button == null ? null : Enumerable.Range(0, button.ChildCount).Select(button.GetChild).LastOrDefault(c => c.ActiveInHierarchy);
         if (close == null) throw new InvalidOperationException($"The popup of {opener} has no close button.");

@@ -1,0 +1,92 @@
+using Engine;
+
+// Which step comes next: inside an open popup its sub-items, its heart or its close button; otherwise the
+// first tool of the current phase that can be used now, then the next-phase or next-patient button.
+public sealed partial class IdleHint
+{
+    readonly Dictionary<Node, HoldItemOverItem[]> popupTools = new();
+
+    Step FindStep()
+    {
+        if (level == null) return default;
+        var menus = level.menuManager;
+        if (menus != null && menus.popupOpened)
+            return menus.popupFullyOpened && menus.currentPopUpMenu != null ? PopupStep(menus.currentPopUpMenu.Node) : default;
+
+        var first = level.currentPhase * 3;
+        var count = level.currentPhase < level.phaseQuests.Count ? level.phaseQuests[level.currentPhase] : 0;
+        for (var position = first; position < first + count && position < level.thisCharacterItemsIndices.Count; position++)
+        {
+            var tool = level.allItems[level.thisCharacterItemsIndices[position]];
+            var next = ToolStep(tool);
+            if (next.From != null) return next;
+        }
+        if (IsShown(level.nextPhaseButton)) return new Step(level.nextPhaseButton, null, false);
+        if (IsShown(level.nextPatientButton)) return new Step(level.nextPatientButton, null, false);
+        return default;
+    }
+
+    Step PopupStep(Node popup)
+    {
+        if (!popupTools.TryGetValue(popup, out var tools))
+            popupTools[popup] = tools = popup.GetComponentsInChildren<HoldItemOverItem>().Where(t => t.subItem).ToArray();
+        foreach (var tool in tools)
+        {
+            var next = ToolStep(tool.Node);
+            if (next.From != null) return next;
+        }
+        var heart = popup.GetComponentInChildren<HeartbeatHeart>();
+        if (heart != null) return new Step(heart.Node, null, false);
+        var buttons = popup.FindChild("AnimationHolder/Body/Button");
+        if (buttons == null) return default;
+        for (var i = buttons.ChildCount - 1; i >= 0; i--)
+            if (buttons.GetChild(i).ActiveInHierarchy) return new Step(buttons.GetChild(i), null, false);
+        return default;
+    }
+
+    /// <summary>The tool carried to its first target it can work on now; a parked tapping tool to tap.</summary>
+    static Step ToolStep(Node tool)
+    {
+        if (!tool.ActiveInHierarchy) return default;
+        var drag = tool.GetComponent<ItemDragScript>();
+        var taping = tool.GetComponent<TapingItem>();
+        if (taping != null && taping.readyForTapping) return taping.canTap ? new Step(tool, null, false) : default;
+        if (drag == null || !drag.Enabled || drag.returningToStartPosition || drag.isHoldingItem) return default;
+
+        var hold = tool.GetComponent<HoldItemOverItem>();
+        if (hold != null)
+        {
+            if (hold.alreadyWaiting) return default;
+            var dressing = tool.GetComponent<DressingItem>();
+            if (dressing != null && !dressing.CheckIfLastTwoItemsAreFinished()) return default;
+            for (var k = 0; k < hold.targetItems.Count && k < hold.itemsDone.Count; k++)
+            {
+                if (hold.itemsDone[k]) continue;
+                var target = hold.targetItems[k];
+                if (hold.itemNeedsToBeDoneBeforeThisOne && !hold.CheckIfNeededItemIsFinishedForCurrentObject(target)) continue;
+                return new Step(tool, target, hold.rub);
+            }
+            return default;
+        }
+        if (taping == null) return default;
+        for (var k = 0; k < taping.targetItems.Count && k < taping.itemsDone.Count; k++)
+            if (!taping.itemsDone[k]) return new Step(tool, taping.targetItems[k], false);
+        return default;
+    }
+
+    static (List<Node> Targets, List<bool> Done)? UnfinishedTargets(Node? tool)
+    {
+        var hold = tool?.GetComponent<HoldItemOverItem>();
+        if (hold != null) return (hold.targetItems, hold.itemsDone);
+        var taping = tool?.GetComponent<TapingItem>();
+        if (taping != null) return (taping.targetItems, taping.itemsDone);
+        return null;
+    }
+
+    static bool IsShown(Node? node)
+    {
+        if (node == null || !node.ActiveInHierarchy) return false;
+        var group = node.GetComponent<CanvasGroup>();
+        return group == null || group.Interactable;
+    }
+}

@@ -21,6 +21,8 @@ internal sealed class FramePacer
     public float WaitForNextFrame(RaylibInput input)
     {
         nextFrame = Math.Max(nextFrame + FrameSeconds, clock.Elapsed.TotalSeconds);
+        // The frame's own buffer swap polled the events last: keep what it saw before the next poll clears it.
+        input.Sample();
         while (clock.Elapsed.TotalSeconds < nextFrame - 0.0005)
         {
             Thread.Sleep(1);

@@ -21,7 +21,7 @@ internal sealed class FramePacer
     public float WaitForNextFrame(RaylibInput input)
     {
         nextFrame = Math.Max(nextFrame + FrameSeconds, clock.Elapsed.TotalSeconds);
-        // The frame's own buffer swap polled the events last: keep what it saw before the next poll clears it.
+        // What the frame's own event poll saw (typed characters above all) goes before the next poll clears it.
         input.Sample();
         while (clock.Elapsed.TotalSeconds < nextFrame - 0.0005)
         {

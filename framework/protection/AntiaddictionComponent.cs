@@ -45,6 +45,8 @@ public sealed class AntiaddictionComponent : ComponentBase
 
     Routine? poll;
     bool firstPollDone;
+    bool polling;
+    float secondsToNextPoll;
 
     static AntiaddictionComponent() => ResetRegistry.Register(ResetStatics);
 
@@ -300,10 +302,21 @@ public sealed class AntiaddictionComponent : ComponentBase
         AddText("远端存储数据成功.");
     }
 
+    /// <summary>Polls at once and then every 20 s of real time, so a paused game (time scale 0) is still counted.</summary>
     public void StartUpdateOnlineTime()
     {
-        CancelInvoke(nameof(UpdateOnlineTime));
-        InvokeRepeating(nameof(UpdateOnlineTime), 0f, PollSeconds);
+        polling = true;
+        UpdateOnlineTime();
+        secondsToNextPoll = PollSeconds;
+    }
+
+    public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        if (!polling) return;
+        secondsToNextPoll -= realElapseSeconds;
+        if (secondsToNextPoll > 0f) return;
+        secondsToNextPoll += PollSeconds;
+        UpdateOnlineTime();
     }
 
     /// <summary>One poll; skipped while the last one is still waiting for its answer.</summary>

@@ -47,14 +47,23 @@ public sealed class ShowcaseWindow : IDisposable
     /// <summary>A canvas point (centre origin, y up) as a point of the 720 × 1280 window.</summary>
     public static (int X, int Y) Pixel(float x, float y) => ((int)(x + 360), (int)(640 - y));
 
+    /// <summary>The program's process id.</summary>
+    public int ProcessId => process.Id;
+
     /// <summary>Starts the showcase at 720 × 1280 and waits until its first frames are drawn with every sprite.</summary>
     public static ShowcaseWindow Start(string png, params string[] extra)
     {
         File.Delete(png);
-        var window = new ShowcaseWindow(DesktopProgram.Start(
-            ["--scene", "Showcase", "--size", "720x1280", "--control", "--screenshot", png, .. extra]));
+        return Open(["--scene", "Showcase", "--size", "720x1280", "--screenshot", png, .. extra]);
+    }
+
+    /// <summary>Starts the program with <paramref name="args"/> and waits until its first frames are drawn with
+    /// every sprite.</summary>
+    public static ShowcaseWindow Open(IEnumerable<string> args, string? dataHome = null)
+    {
+        var window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], dataHome: dataHome));
         window.WaitFor(ConsoleControl.ReadyLine);
-        window.Id = Read("search", "--name", "Tiny Clinic").Split('\n').FirstOrDefault() ?? "";
+        window.Id = Read("search", "--pid", window.ProcessId.ToString()).Split('\n').FirstOrDefault() ?? "";
         Assert.NotEqual("", window.Id);
         return window;
     }

@@ -40,4 +40,27 @@ public class ProtectionSceneTests
             Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
         }
     }
+
+    [Fact]
+    public void Test_mode_shortens_the_splash_and_shows_the_debug_log()
+    {
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "true");
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_TEST_MODE", "true");
+        try
+        {
+            using var h = GameHarness.Create();
+            GameScenes.RegisterAll();
+            h.Load(GameScenes.Start);
+            h.Step(2);
+            Assert.True(h.Find("Game Framework/CanvasDebug").ActiveInHierarchy);
+            Assert.Contains("verifieded is:", h.Find("Game Framework/CanvasDebug/Frame/TextLog").GetComponent<Text>()!.Content);
+            h.Advance(1.1f);
+            Assert.False(h.Find("CanvasSplash").ActiveInHierarchy);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
+            Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_TEST_MODE", null);
+        }
+    }
 }

@@ -100,6 +100,8 @@ public static class PatientZeroTools
         hold.thisItemMakesCharacterSad = true;
         ToolPrefab.WorkingSound(hold, "SpraySound");
         ToolPrefab.ParticlesOverTarget(hold, looks, ToolParticles.Mist("#E4FBD8"));
+        // A sprayed scratch sparkles as it comes clean, like every other cared-for spot.
+        hold.playFinishedItemUsingParticle = true;
         return hold;
     }
 
@@ -241,7 +243,7 @@ public static class PatientZeroTools
     }
 
     /// <summary>Work per second of rubbing for the sponge and the cotton ball.</summary>
-    public const float RubbingSpeed = 0.55f;
+    public const float RubbingSpeed = 0.48f;
 
     static void Work(HoldItemOverItem hold, float progressTime, float speed)
     {

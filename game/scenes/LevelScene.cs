@@ -49,11 +49,17 @@ public static class LevelScene
         var firstAid = BuildFirstAidPopup(popups, menus);
         var hint = LevelHud.BuildIdleHint(canvas);
         celebration = LevelHud.BuildCelebration(canvas);
+        MessagePopupPrefab.Build(popups, menus);
+        VideoNotAvailablePrefab.Build(popups, menus);
+        PicturePrefab.Build(canvas, popups, menus, hud.NextPatientButton);
         var loading = LoadingOverlayPrefab.Build(canvas);
+        canvas.AddComponent<GameScene>();
+        FpsCounterPrefab.Build(canvas);
 
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
         templatesHolder.SetActive(false);
         var templates = PatientFigures.BuildTemplates(templatesHolder);
+        foreach (var template in templates) PatientFigures.AddLife(template);
 
         var tools = PatientZeroTools.Build(new TreatmentSceneParts
         {

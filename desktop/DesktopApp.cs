@@ -184,6 +184,7 @@ public sealed class DesktopApp : IDisposable
             }
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
             control?.Report(frame > 1 && textures.Settled, window.Letterbox);
+            control?.TakeScreenshots(canvas.SaveScreenshot);
             // A fixed run counts the frames the game stepped, so its last picture does not depend on how fast
             // the sprites were made.
             if (fixedStep && stepped >= options.Frames && !renderer.LastFrameHeld) break;

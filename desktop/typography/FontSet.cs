@@ -69,7 +69,8 @@ public sealed class FontSet : IDisposable
 
     static PreparedFont PrepareCjk(string folder, int pixelSize)
     {
-        var candidates = Enumerable.Range(32, 95).Concat(Enumerable.Range(0x3000, 0x40)).Concat(Enumerable.Range(0x4E00, 0x9FFF - 0x4E00))
+        // The no-break space indents the real-name notice, whose Chinese lines draw in this font.
+        var candidates = Enumerable.Range(32, 95).Append(0xA0).Concat(Enumerable.Range(0x3000, 0x40)).Concat(Enumerable.Range(0x4E00, 0x9FFF - 0x4E00))
             .Concat(Enumerable.Range(0xFF00, 0xF0));
         return PrepareOne(Path.Combine(folder, CjkFile), pixelSize, candidates);
     }

@@ -59,6 +59,7 @@ public static class LevelScene
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
         templatesHolder.SetActive(false);
         var templates = PatientFigures.BuildTemplates(templatesHolder);
+        foreach (var template in templates) PatientFigures.AddLife(template);
 
         var tools = PatientZeroTools.Build(new TreatmentSceneParts
         {

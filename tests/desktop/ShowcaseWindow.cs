@@ -59,9 +59,10 @@ public sealed class ShowcaseWindow : IDisposable
 
     /// <summary>Starts the program with <paramref name="args"/> and waits until its first frames are drawn with
     /// every sprite.</summary>
-    public static ShowcaseWindow Open(IEnumerable<string> args, string? dataHome = null)
+    public static ShowcaseWindow Open(IEnumerable<string> args, string? dataHome = null,
+        IDictionary<string, string?>? environment = null)
     {
-        var window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], dataHome: dataHome));
+        var window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], environment, dataHome));
         window.WaitFor(ConsoleControl.ReadyLine);
         window.Id = Read("search", "--pid", window.ProcessId.ToString()).Split('\n').FirstOrDefault() ?? "";
         Assert.NotEqual("", window.Id);
@@ -113,6 +114,16 @@ public sealed class ShowcaseWindow : IDisposable
     }
 
     public void Click((int X, int Y) at) => Click(at.X, at.Y);
+
+    /// <summary>The canvas as it is now.</summary>
+    public SkiaSharp.SKBitmap Screenshot(string png)
+    {
+        File.Delete(png);
+        process.StandardInput.WriteLine(ConsoleControl.ScreenshotCommand + png);
+        process.StandardInput.Flush();
+        WaitFor(ConsoleControl.ScreenshotPrefix + png);
+        return SkiaSharp.SKBitmap.Decode(png);
+    }
 
     /// <summary>Asks the program to take its screenshot and quit; answers its exit code and output.</summary>
     public (int ExitCode, string Output) Quit()

@@ -33,7 +33,7 @@ public class WindowStartupTests
     public void The_first_picture_in_the_window_is_the_whole_start_up_picture_at_the_final_size()
     {
         // No saved size: the window takes its default size for the screen (1080 × 1920 under the CI's Xvfb).
-        using var process = DesktopProgram.Start(["--quit-after", "3"]);
+        using var process = DesktopProgram.Start(["--control"]); // it quits when its input ends
         var id = WaitForVisibleWindow(process);
         var png = Path.Combine(DesktopProgram.OutputFolder, "first_visible_frame.png");
         // X maps the window a moment before the program's first buffer swap reaches it; on a loaded machine a

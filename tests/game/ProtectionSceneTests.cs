@@ -34,6 +34,7 @@ public class ProtectionSceneTests
                 .Where(f => f.GetValue(panel) == null)
                 .Select(f => f.Name);
             Assert.Empty(unwired);
+            Assert.True(panel.Panel_Curfew!.SiblingIndex > panel.Panel_Tips!.SiblingIndex, "the time-up panel must cover the time left");
         }
         finally
         {

@@ -67,6 +67,13 @@ public class SceneTests
     [InlineData("Canvas/SuccessParticles")]
     [InlineData("Canvas/LoadingHolder/LoadingAnimation")]
     [InlineData("Canvas/CharacterHolder/Patient0/Character")]
+    [InlineData("Canvas/CharacterHolder/Patient0/TapArea")]
+    [InlineData("Canvas/CharacterHolder/Patient0/Character/LegLeft")]
+    [InlineData("Canvas/CharacterHolder/Patient0/Character/EyesOpen/Pupils")]
+    [InlineData("Canvas/IdleHint/HintHand")]
+    [InlineData("Canvas/Celebration/Sticker")]
+    [InlineData("Canvas/RoomProps/Window")]
+    [InlineData("Canvas/PopUps/HeartbeatPopup/AnimationHolder/Body/HeartBeat")]
     public void The_treatment_scene_has_the_nodes_the_code_looks_up(string path)
     {
         using var h = StartGame();

@@ -25,6 +25,7 @@ public class PlayTimeTests
         Assert.Equal(rig.Localized("Verify.LeftTime", minutesLeft), rig.Panel.TextTipsLeftTime!.Content);
         Assert.Equal(rig.Localized(holiday ? "Verify.TipsHoliday" : "Verify.TipsWorkday"), rig.Panel.TextTipsContent!.Content);
         Assert.Equal(timeUp, rig.Shown("Panel_Curfew"));
+        Assert.Equal(timeUp, !rig.Engine.Find("CanvasSplash").ActiveSelf);   // the time-up panel is not left under the splash
         if (timeUp) Assert.Equal(rig.Localized("Verify.Timeup", 5), rig.Panel.TextCurfew!.Content);
         rig.Engine.Advance(VerifiedPanel.QuitDelaySeconds - 2.5f);
         Assert.False(Application.QuitRequested);

@@ -14,7 +14,8 @@ public sealed partial class IdleHint
             return menus.popupFullyOpened && menus.currentPopUpMenu != null ? PopupStep(menus.currentPopUpMenu.Node) : default;
 
         var first = level.currentPhase * 3;
-        var count = level.currentPhase < level.phaseQuests.Count ? level.phaseQuests[level.currentPhase] : 0;
+        // Every slot of the phase, since a tool left out of the level lowers the phase's count, not its slots.
+        var count = level.currentPhase < level.numberOfPhases - 1 ? 3 : 1;
         for (var position = first; position < first + count && position < level.thisCharacterItemsIndices.Count; position++)
         {
             var tool = level.allItems[level.thisCharacterItemsIndices[position]];
@@ -37,6 +38,9 @@ public sealed partial class IdleHint
         }
         var heart = popup.GetComponentInChildren<HeartbeatHeart>();
         if (heart != null) return new Step(heart.Node, null, false);
+        // A popup of choices invites a tap on its first open choice.
+        var choice = popup.GetComponentsInChildren<PopupItem>().FirstOrDefault(c => !c.locked && c.Node.ActiveInHierarchy);
+        if (choice != null) return new Step(choice.Node, null, false);
         var buttons = popup.FindChild("AnimationHolder/Body/Button");
         if (buttons == null) return default;
         for (var i = buttons.ChildCount - 1; i >= 0; i--)

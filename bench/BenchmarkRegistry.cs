@@ -7,6 +7,7 @@ public static class BenchmarkRegistry
     {
         ["engine"] = EngineBenchmark.Run,
         ["events"] = EventsBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
         ["services"] = ServicesBenchmark.Run,
         ["startup"] = DesktopBenchmarks.Startup,

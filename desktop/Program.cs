@@ -22,13 +22,19 @@ static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             Log.Always(LogLevel.Error, $"Tiny Clinic stopped on an unexpected error: {e.ExceptionObject}");
         using var signals = new QuitSignals();
-        using var services = LocalServiceHost.StartIfLoopback();
+        // The local services start while the window opens; the scenes, and with them the protection, wait for them.
+        var services = Task.Run(LocalServiceHost.StartIfLoopback);
         try
         {
-            return DesktopApp.Run(options, () => RegisterScenes(host));
+            return DesktopApp.Run(options, () =>
+            {
+                services.Wait();
+                RegisterScenes(host);
+            });
         }
         finally
         {
+            services.Result?.Dispose();
             Log.FlushRepeats();
         }
     }

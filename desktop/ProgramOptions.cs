@@ -51,8 +51,8 @@ public sealed record ProgramOptions
           --write-sounds DIR   write every sound of the sound bank as a WAV file and quit
           --uncapped           do not cap the frame rate at 60
           --video-seconds S    the rewarded video lasts S seconds
-          --control            take commands on standard input ("quit") and report readiness, input and window
-                               size on standard output (for tests that drive the window)
+          --control            take commands on standard input ("screenshot FILE", "quit") and report readiness,
+                               input and window size on standard output (for tests that drive the window)
         """;
 
     public static ProgramOptions Parse(IReadOnlyList<string> args)

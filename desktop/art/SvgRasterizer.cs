@@ -4,8 +4,20 @@ using Svg.Skia;
 
 namespace Desktop.Art;
 
-/// <summary>Pixels of a rasterised picture: RGBA8888, premultiplied alpha, rows top to bottom.</summary>
-public sealed record RasterImage(int Width, int Height, byte[] Pixels);
+/// <summary>
+/// Pixels of a rasterised picture: RGBA8888, premultiplied alpha, rows top to bottom. A picture trimmed to what it
+/// draws holds only that box: it starts <see cref="Left"/>, <see cref="Top"/> pixels into the whole picture, which
+/// is <see cref="PictureWidth"/> × <see cref="PictureHeight"/> pixels (unrounded) at the scale it was drawn.
+/// </summary>
+public sealed record RasterImage(int Width, int Height, byte[] Pixels)
+{
+    public int Left { get; init; }
+    public int Top { get; init; }
+    public float PictureWidth { get; init; } = Width;
+    public float PictureHeight { get; init; } = Height;
+    /// <summary>Every pixel is fully opaque (it can be drawn without blending).</summary>
+    public bool IsOpaque { get; init; }
+}
 
 /// <summary>
 /// Turns SVG files into premultiplied RGBA pixels with Skia. Safe on any thread (each call has its own Skia
@@ -15,6 +27,16 @@ public static class SvgRasterizer
 {
     /// <summary>Textures larger than this on a side are scaled down to fit (GL limits, memory).</summary>
     public const int MaxSide = 4096;
+
+    /// <summary>Set to "1" to keep every raster at the picture's whole box (to compare against trimmed ones).</summary>
+    public const string FullRastersVariable = "TINYCLINIC_FULL_RASTERS";
+
+    /// <summary>
+    /// Whether rasters are cut down to the box of pixels the picture actually covers. Most sprites are a small
+    /// drawing on a large canvas (a patient's layers fill 0–36 % of theirs), and transparent texels cost as much
+    /// to upload, keep and fill as drawn ones.
+    /// </summary>
+    public static bool TrimToContent { get; set; } = Environment.GetEnvironmentVariable(FullRastersVariable) != "1";
 
     /// <summary>
     /// Rasterises <paramref name="path"/> at <paramref name="scale"/> × its own size (width/height, else viewBox).
@@ -83,7 +105,50 @@ public static class SvgRasterizer
                 canvas.Flush();
             }
         }
-        return new RasterImage(width, height, pixels);
+        var whole = new RasterImage(width, height, pixels) { PictureWidth = bounds.Width * scale, PictureHeight = bounds.Height * scale };
+        return TrimToContent ? Trim(whole) : whole;
+    }
+
+    /// <summary>
+    /// The smallest box holding every pixel that is not fully transparent, plus one pixel of margin so bilinear
+    /// filtering at its edge still fades to nothing as it did in the whole picture. Pixels keep their place on
+    /// the whole picture's grid, so the trimmed raster draws exactly the same.
+    /// </summary>
+    public static RasterImage Trim(RasterImage image)
+    {
+        int width = image.Width, height = image.Height;
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        int top = 0, bottom = height - 1;
+        while (top < height && texels.Slice(top * width, width).IndexOfAnyExcept(0u) < 0) top++;
+        if (top == height) return new RasterImage(1, 1, new byte[4]) with { PictureWidth = image.PictureWidth, PictureHeight = image.PictureHeight };
+        while (texels.Slice(bottom * width, width).IndexOfAnyExcept(0u) < 0) bottom--;
+        int left = width, right = 0;
+        for (int y = top; y <= bottom; y++)
+        {
+            var row = texels.Slice(y * width, width);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first < 0) continue;
+            left = Math.Min(left, first);
+            right = Math.Max(right, row.LastIndexOfAnyExcept(0u));
+        }
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(width - 1, right + 1);
+        bottom = Math.Min(height - 1, bottom + 1);
+        if (left == 0 && top == 0 && right == width - 1 && bottom == height - 1)
+            return texels.IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0 ? image with { IsOpaque = true } : image;
+
+        int w = right - left + 1, h = bottom - top + 1;
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            image.Pixels.AsSpan(((top + y) * width + left) * 4, w * 4).CopyTo(pixels.AsSpan(y * w * 4));
+        return new RasterImage(w, h, pixels)
+        {
+            Left = left + image.Left,
+            Top = top + image.Top,
+            PictureWidth = image.PictureWidth,
+            PictureHeight = image.PictureHeight,
+        };
     }
 
     static RasterImage? Invalid(string path, string why)

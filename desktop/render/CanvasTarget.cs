@@ -16,6 +16,8 @@ public sealed class CanvasTarget : IDisposable
 
     public Letterbox Letterbox { get; private set; }
     public bool IsOpen { get; private set; }
+    /// <summary>A frame has been drawn, so there is a picture to show again.</summary>
+    public bool HasPicture { get; private set; }
 
     /// <summary>Starts drawing a frame: canvas coordinates are virtual-screen pixels, origin top-left.</summary>
     public void Begin(Letterbox letterbox, Engine.Color clear)
@@ -41,13 +43,23 @@ public sealed class CanvasTarget : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         IsOpen = false;
+        HasPicture = true;
+        Present();
+    }
 
+    /// <summary>Shows the last drawn canvas in the window again (a window that has just appeared needs it).</summary>
+    public void Present()
+    {
+        if (target.Id == 0) return;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         var l = Letterbox;
+        if (l.PixelWidth != l.WindowWidth || l.PixelHeight != l.WindowHeight) Raylib.ClearBackground(Color.Black);
+        // The canvas is opaque: copied without blending, which a software GL does much faster.
         // Render textures are stored bottom-up: a negative source height flips them.
+        Quads.BeginOpaque();
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, l.PixelWidth, -l.PixelHeight),
             new Rectangle(l.Left, l.Top, l.PixelWidth, l.PixelHeight), default, 0, Color.White);
+        Quads.EndOpaque();
         Raylib.EndDrawing();
     }
 

@@ -1,9 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The treatment scene "Level", drawn in this order: the room, the patient and its spots, the top bar with the
-/// tutorial panel and the clock, the tool tray with the phase strip (so a held tool is above all of these), the
-/// popups and the loading overlay. The tool prefabs add the patient's tools and their targets; the treatment
+/// The treatment scene "Level", drawn in this order: the room and its tappable props, the patient and its spots,
+/// the top bar with the tutorial panel and the clock, the tool tray with the phase strip (so a held tool is above
+/// all of these), the popups, the idle hint, the end-of-patient celebration and the loading overlay. The tool prefabs add the patient's tools and their targets; the treatment
 /// driver, built last, lays them out for the chosen patient when the scene wakes.
 /// </summary>
 public static class LevelScene
@@ -52,6 +52,7 @@ public static class LevelScene
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
         templatesHolder.SetActive(false);
         var templates = PatientFigures.BuildTemplates(templatesHolder);
+        foreach (var template in templates) PatientFigures.AddLife(template);
 
         var tools = BuildTools(new TreatmentSceneParts
         {

@@ -14,6 +14,7 @@ public sealed partial class IdleHint : Component
     const float RecheckSeconds = 0.25f;
     const float FingertipX = -24f, FingertipY = 47f;
     const float DemoSeconds = 3.6f, TapSeconds = 1.6f;
+    const float RightEdgeX = 220f;
 
     public LevelManager? level;
     public Node? hand;
@@ -143,13 +144,15 @@ public sealed partial class IdleHint : Component
     {
         var at = ToLocal(step.From!.Position);
         var press = t < 1f ? MathF.Abs(MathF.Sin(t * MathF.Tau)) : 0f;
-        PlaceHand(hand, at + new Vector2(0, 18f * (1 - press)), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press);
+        // Near the right edge the hand comes from the left, so it stays on the screen.
+        var mirrored = at.X > RightEdgeX;
+        PlaceHand(hand, at + new Vector2(0, 18f * (1 - press)), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, mirrored);
     }
 
-    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale)
+    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale, bool mirrored = false)
     {
         hand.Rect!.AnchoredPosition = fingertip;
-        hand.LocalScale = new Vector3(scale, scale, 1);
+        hand.LocalScale = new Vector3(mirrored ? -scale : scale, scale, 1);
         var group = hand.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = Math.Clamp(alpha, 0f, 1f);
     }

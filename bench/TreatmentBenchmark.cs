@@ -25,6 +25,7 @@ public static class TreatmentBenchmark
     static (int Frames, double Seconds, double BytesPerFrame) Treat(bool measureAllocations)
     {
         using var harness = new Harness();
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         harness.Load(GameScenes.Start);
         harness.Step(2);

@@ -48,6 +48,10 @@ public sealed class DesktopApp : IDisposable
         texts = new TextPainter(fonts);
         renderer = new RaylibRenderer(canvas, textures, texts, () => window.Letterbox);
         Engine.Input.Source = input;
+        Application.ScreenCapturer = area =>
+            canvas.CapturePng(area.X, area.Y, area.Width, area.Height) is { } png
+                ? new Engine.Texture((int)area.Width, (int)area.Height, png)
+                : null;
         Engine.Input.MultiTouchEnabled = false;
         foreach (var (name, wav) in bank.Result.Clips)
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
@@ -155,8 +159,13 @@ public sealed class DesktopApp : IDisposable
         return failures == 0 ? 0 : 1;
     }
 
+    /// <summary>Frames a scene has been shown before its picture is taken for --scene-shots.</summary>
+    const int SceneShotFrames = 24;
+
     int Loop(Stopwatch clock)
     {
+        int shots = 0, sceneFrames = -1;
+        if (options.SceneShots != null) SceneManager.SceneLoaded += (_, _) => sceneFrames = 0;
         bool fixedStep = options.Frames > 0;
         var pacer = options.Uncapped || fixedStep ? null : new FramePacer();
         float delta = 1f / 60f;
@@ -168,6 +177,11 @@ public sealed class DesktopApp : IDisposable
             if (Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f))) stepped++;
             delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             FirstFrameTime ??= clock.Elapsed;
+            if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
+            {
+                string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
+                canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
+            }
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
             control?.Report(frame > 1 && textures.Settled, window.Letterbox);
             control?.TakeScreenshots(canvas.SaveScreenshot);

@@ -19,6 +19,11 @@ public sealed class DesktopHost : IAndroidActivity
     public const string SendNotificationMethod = "SendNotification";
     public const string CancelNotificationMethod = "CancelNotification";
 
+    // The picture services of the game's gallery and sharing.
+    public const string GalleryFolderMethod = "returnGalleryFolder";
+    public const string RefreshGalleryMethod = "RefreshGallery";
+    public const string ShareImageMethod = "ShareImage";
+
     /// <summary>The host refuses to let the game close the app itself, so quitting goes through its "Quit".</summary>
     private const int QuitRefused = 1;
 
@@ -54,6 +59,9 @@ public sealed class DesktopHost : IAndroidActivity
         m_Methods[Constant.AdMethodName.OutPutLog] = OutPutLog;
         m_Methods[SendNotificationMethod] = SendNotification;
         m_Methods[CancelNotificationMethod] = CancelNotification;
+        m_Methods[GalleryFolderMethod] = _ => Settings.PicturesFolder();
+        m_Methods[RefreshGalleryMethod] = args => RefreshGallery(Single<string>(args, RefreshGalleryMethod, "the picture's path"));
+        m_Methods[ShareImageMethod] = ShareImage;
         foreach (string method in AcceptedRequests)
         {
             m_Methods[method] = args => Accept(method, args);
@@ -77,6 +85,7 @@ public sealed class DesktopHost : IAndroidActivity
         host.Reminders.StartWatching();
         SaveNotice.Install();
         AndroidBridge.ActivityProvider = () => host.EnsureRoot();
+        Application.UrlOpener = OpenUrl;
         host.EnsureRoot();
         return host;
     }
@@ -196,6 +205,34 @@ public sealed class DesktopHost : IAndroidActivity
         Reminders.Cancel(Single<int>(args, CancelNotificationMethod, "the id"));
         return null;
     }
+
+    // A desktop's file browser sees new files by itself.
+    private static object? RefreshGallery(string path)
+    {
+        Log.Info($"Picture saved in the gallery: {path}");
+        return null;
+    }
+
+    /// <summary>Sharing opens the picture with the desktop's opener; without one, a page says where it is.</summary>
+    private object? ShareImage(object[] args)
+    {
+        if (args.Length < 1 || args[0] is not string uri || !uri.StartsWith("file://", StringComparison.Ordinal))
+        {
+            throw new ArgumentException("ShareImage takes the picture's file address first.");
+        }
+
+        string path = uri["file://".Length..];
+        if (!File.Exists(path) || !Settings.OpenFile(path))
+        {
+            HostPage.Show(HostPageTexts.PictureTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.PictureBody, path));
+        }
+
+        return null;
+    }
+
+    /// <summary>A store page: the desktop has no store, so a page shows the link.</summary>
+    public static void OpenUrl(string url) =>
+        HostPage.Show(HostPageTexts.StoreTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.StoreBody, url));
 
     private static object? Accept(string method, object[] args)
     {

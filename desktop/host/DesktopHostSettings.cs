@@ -20,6 +20,12 @@ public sealed record DesktopHostSettings
 
     public float ReminderBannerSeconds { get; init; } = 6f;
 
+    /// <summary>The gallery folder, ending with a separator.</summary>
+    public Func<string> PicturesFolder { get; init; } = Host.PicturesFolder.Locate;
+
+    /// <summary>Opens a saved picture for sharing; false when nothing could open it.</summary>
+    public Func<string, bool> OpenFile { get; init; } = Host.PicturesFolder.Open;
+
     /// <summary>The clock that reminders fall due by.</summary>
     public Func<DateTime> UtcNow { get; init; } = () => DateTime.UtcNow;
 

@@ -77,6 +77,27 @@ public sealed class CanvasTarget : IDisposable
         return ok;
     }
 
+    /// <summary>The last drawn canvas inside a canvas rectangle (centre x, y and size in canvas units) as PNG bytes;
+    /// null before the first frame.</summary>
+    public unsafe byte[]? CapturePng(float x, float y, float width, float height)
+    {
+        if (target.Id == 0) return null;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        float scale = target.Texture.Width / (float)Engine.Screen.Width;
+        var area = new Rectangle((x - width / 2 + Engine.Screen.Width / 2f) * scale, (Engine.Screen.Height / 2f - (y + height / 2)) * scale,
+            width * scale, height * scale);
+        Raylib.ImageCrop(ref image, area);
+        int size = 0;
+        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        byte* data = Raylib.ExportImageToMemory(image, type, &size);
+        Raylib.UnloadImage(image);
+        if (data == null || size <= 0) return null;
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        return bytes;
+    }
+
     /// <summary>A colour for raylib, premultiplied (the blend expects it so).</summary>
     public static Color Premultiplied(Engine.Color c)
     {

@@ -47,7 +47,12 @@ public static class LevelScene
         var popups = Ui.Full("PopUps", canvas);
         var hint = LevelHud.BuildIdleHint(canvas);
         celebration = LevelHud.BuildCelebration(canvas);
+        MessagePopupPrefab.Build(popups, menus);
+        VideoNotAvailablePrefab.Build(popups, menus);
+        PicturePrefab.Build(canvas, popups, menus, hud.NextPatientButton);
         var loading = LoadingOverlayPrefab.Build(canvas);
+        canvas.AddComponent<GameScene>();
+        FpsCounterPrefab.Build(canvas);
 
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
         templatesHolder.SetActive(false);
@@ -60,8 +65,8 @@ public static class LevelScene
             TutorialPanel = hud.TutorialPanel, TutorialImage = hud.TutorialImage, TutorialCheckIcon = hud.TutorialCheckIcon,
             ButtonsHolder = hud.ButtonsHolder,
         });
-        // Last among the popups: it opens over a choice popup.
-        BuildVideoNotAvailablePopup(popups, menus);
+        // It opens over a choice popup, so it is drawn after the tools' popups.
+        popups.FindChild("VideoNotAvailable")?.SetAsLastSibling();
         // The check markers draw over the tools they sit under. Marker 3, which the set-up gives the lone tool of
         // the last phase, stays on that spot when entering the phase hands the tool marker 0: it goes under the
         // others, so the marker the tool ticks is the one on top.
@@ -147,13 +152,5 @@ public static class LevelScene
             Parts = parts, Patient = description, Targets = PatientTargets.For(parts.PatientSpots, description),
             UsedTools = new HashSet<int>(level?.Items ?? Array.Empty<int>()),
         });
-    }
-
-    // No video to watch: a film badge crossed out, wordless, and the close button.
-    static void BuildVideoNotAvailablePopup(Node popups, MenuManager menus)
-    {
-        var popup = PopupPrefab.Build("VideoNotAvailable", popups, menus);
-        Ui.Image("Badge", popup.Body, "watch_video_badge", 0, 20, 300, 300);
-        Ui.Image("Cross", popup.Body, "btn_close", 90, -90, 130, 130);
     }
 }

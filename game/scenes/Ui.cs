@@ -115,6 +115,14 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A full-screen invisible image that takes every press (blocks what is underneath).</summary>
+    public static Image Blocker(string name, Node parent)
+    {
+        var image = Full(name, parent).AddComponent<Image>();
+        image.Color = new Color(1, 1, 1, 0);
+        return image;
+    }
+
     public static Animator Animator(Node node, params AnimationClip[] states)
     {
         var animator = node.AddComponent<Animator>();

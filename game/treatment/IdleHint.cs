@@ -5,13 +5,16 @@ using Engine;
 /// Guidance without words. When nothing has moved on for a while and no finger is down, the targets of the
 /// next usable tool pulse; a little later a soft hand carries a faint copy of that tool to its target and shows
 /// the work there, or taps on what the child must press instead (a parked tapping tool, the heart, a popup's
-/// close button, the next-phase or next-patient button). Any touch hides it and starts the wait again.
+/// close button, the next-phase or next-patient button). Progress starts the wait again; a touch without
+/// progress hides the hint for a short while only, so a child tapping around unsure still gets shown the way.
 /// </summary>
 public sealed partial class IdleHint : Component
 {
     public const float RingsAfterSeconds = 2.5f;
     public const float HandAfterSeconds = 5f;
     const float RecheckSeconds = 0.25f;
+    /// <summary>How long a touch without progress keeps the hand away.</summary>
+    public const float QuietAfterTouchSeconds = 2.5f;
     const float FingertipX = -24f, FingertipY = 47f;
     const float DemoSeconds = 3.6f, TapSeconds = 1.6f;
     const float RightEdgeX = 220f;
@@ -45,7 +48,8 @@ public sealed partial class IdleHint : Component
     {
         if (Input.PointerHeld || Input.PointerDown)
         {
-            Restart();
+            idle = MathF.Min(idle, HandAfterSeconds - QuietAfterTouchSeconds);
+            Hide();
             return;
         }
         recheck -= Time.DeltaTime;

@@ -10,7 +10,7 @@ public class CatalogueTests
 {
     static LevelManager StartTreatment(Harness h, int patient)
     {
-        GameScenes.Choose(new StartChoice { Patient = patient });
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);

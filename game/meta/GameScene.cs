@@ -1,0 +1,15 @@
+using Engine;
+using Vantorel;
+
+/// <summary>In the treatment the protection's loading panel and on-screen log stay hidden.</summary>
+public sealed class GameScene : Component
+{
+    protected override void Start()
+    {
+        var protection = GameEntry.Antiaddiction;
+        if (protection == null || protection.IsDestroyed) return;
+        // By name, as the host's messages are: the protection component answers both on its node.
+        protection.Node.SendMessage("ShowLoadingPanel", false);
+        protection.Node.SendMessage("CanvasLogEnable", false);
+    }
+}

@@ -70,6 +70,8 @@ public static class CharacterSelectScene
         var sparkles = BuildSparkles(canvas);
         var blocker = Ui.Blocker("ClickBlocker", canvas).Node;
         blocker.SetActive(false);
+        // Back from a treatment, now and then, a look at our other games.
+        NativeAdViewsPrefab.BuildBetweenPatients(canvas);
         menus.loadingHolder = LoadingOverlayPrefab.Build(canvas);
         FpsCounterPrefab.Build(canvas);
 

@@ -7,6 +7,8 @@ public static class BenchmarkRegistry
     {
         ["engine"] = EngineBenchmark.Run,
         ["events"] = EventsBenchmark.Run,
+        ["memory"] = MemoryBenchmark.Run,
+        ["menus"] = MenusBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
         ["services"] = ServicesBenchmark.Run,
         ["startup"] = DesktopBenchmarks.Startup,

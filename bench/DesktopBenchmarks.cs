@@ -1,102 +1,104 @@
 using System.Diagnostics;
-using System.Numerics;
 using Desktop;
 using Desktop.Render;
-using Desktop.Showcase;
 using Engine;
-using Raylib_cs;
 
 namespace Bench;
 
 /// <summary>
-/// The desktop program in a real window (run under xvfb-run where there is no desktop):
-/// <c>render</c> times the showcase loaded with 300 more sprites, 50 texts and looping particles against a bare
-/// raylib loop replaying the same draw calls; <c>startup</c> times the program's start to its first frame.
+/// The desktop program in a real window at its default size (run under xvfb-run where there is no desktop), with a
+/// fresh data folder, so no saved window size or progress changes what is measured:
+/// <c>startup</c> times the whole process to its first picture and to the first complete frame of the scene it
+/// opens into; <c>render</c> times the treatment's frames against the same window with nothing drawn.
 /// </summary>
 public static class DesktopBenchmarks
 {
-    const int WarmupFrames = 120, MeasuredFrames = 600;
     const float Step = 1f / 60f;
 
-    public static void Render(string[] args)
+    /// <summary>Opens the program the way a player starts it (no options, or straight into <paramref name="scene"/>
+    /// as --scene does), in a data folder of its own, with the play-time protection off: its splash stays for a
+    /// fixed time and its check waits on a service.</summary>
+    internal static DesktopApp? OpenAsPlayer(string? scene = null)
     {
-        var options = new ProgramOptions { Size = (720, 1280), Uncapped = true, Scene = ShowcaseScene.LoadedName };
-        using var app = DesktopApp.Open(options, () =>
-        {
-            ShowcaseScene.Register();
-            SceneManager.Register(ShowcaseScene.LoadedName, () => ShowcaseScene.Build(extraSprites: 300, extraTexts: 50));
-        });
-        if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("render: needs a display (xvfb-run)"); return; }
-
-        for (int i = 0; i < WarmupFrames; i++) app.Frame(Step);
-
-        // One frame's raylib calls, to replay with nothing around them.
-        var capture = new DrawCapture();
-        DrawCapture.Active = capture;
-        app.Frame(Step);
-        DrawCapture.Active = null;
-        var box = app.Letterbox;
-        for (int i = 0; i < WarmupFrames / 4; i++) Replay(app.Canvas, box, capture);
-
-        // Blocks of each, taken in turn, so a busy moment on the machine hits both alike.
-        const int Blocks = 6;
-        double appTime = 0, rawTime = 0;
-        long allocated = 0;
-        for (int block = 0; block < Blocks; block++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < MeasuredFrames / Blocks; i++) app.Frame(Step);
-            appTime += watch.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            watch.Restart();
-            for (int i = 0; i < MeasuredFrames / Blocks; i++) Replay(app.Canvas, box, capture);
-            rawTime += watch.Elapsed.TotalMilliseconds;
-        }
-        double frameMs = appTime / MeasuredFrames, rawMs = rawTime / MeasuredFrames;
-        double bytesPerFrame = allocated / (double)MeasuredFrames;
-
-        BenchmarkRegistry.Report("render.frame_ms", frameMs, "ms");
-        BenchmarkRegistry.Report("render.raw_frame_ms", rawMs, "ms");
-        BenchmarkRegistry.Report("render.ratio", frameMs / rawMs, "x");
-        BenchmarkRegistry.Report("render.draw_calls", capture.Calls.Count, "calls");
-        BenchmarkRegistry.Report("render.alloc_bytes_per_frame", bytesPerFrame, "B");
-    }
-
-    static void Replay(CanvasTarget canvas, Desktop.Window.Letterbox box, DrawCapture capture)
-    {
-        canvas.Begin(box, Engine.Color.White);
-        foreach (var call in capture.Calls)
-            switch (call)
-            {
-                case DrawCapture.Quad q: Quads.Draw(q.Texture, q.Corners, q.Color, q.Uv.X, q.Uv.Y, q.Uv.Z, q.Uv.W); break;
-                case DrawCapture.TextLine t: Desktop.Typography.TextPainter.DrawLine(t.Font, t.Codepoints, t.At, t.Size, t.Color); break;
-                case DrawCapture.Scissor { On: true } s:
-                    Rlgl.DrawRenderBatchActive();
-                    Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
-                    break;
-                case DrawCapture.Scissor:
-                    Rlgl.DrawRenderBatchActive();
-                    Raylib.EndScissorMode();
-                    break;
-            }
-        canvas.End();
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
+        Application.PersistentDataPath = Directory.CreateTempSubdirectory("tinyclinic-bench").FullName;
+        GameScenes.Choose(scene == null ? new StartChoice() : new StartChoice { Scene = scene });
+        var app = DesktopApp.Open(new ProgramOptions { Uncapped = true }, () => Desktop.Program.RegisterScenes());
+        if (app == null || !app.LoadFirstScene()) Console.Error.WriteLine("needs a display (xvfb-run)");
+        return app;
     }
 
     public static void Startup(string[] args)
     {
-        // From the process's own start (runtime load and JIT included) to the first frame that shows the game's
-        // first scene with something in it (the start scene itself draws nothing and goes on at once).
+        // From the process's own start (runtime load and JIT included). `startup Level` opens straight into that
+        // scene, as --scene does; without it, what a player's start opens into.
         var started = Process.GetCurrentProcess().StartTime;
-        GameScenes.Choose(new StartChoice());
-        var options = new ProgramOptions { Size = (720, 1280), Uncapped = true };
-        using var app = DesktopApp.Open(options, () => Desktop.Program.RegisterScenes());
-        if (app == null || !app.LoadFirstScene()) { Console.Error.WriteLine("startup: needs a display (xvfb-run)"); return; }
-        int frames = 0;
-        do app.Frame(Step);
-        while (app.GraphicsDrawn == 0 && ++frames < 600);
-        double ms = (DateTime.Now - started).TotalMilliseconds;
-        BenchmarkRegistry.Report("startup.first_frame_ms", ms, "ms");
-        BenchmarkRegistry.Report("startup.frames_to_first_picture", frames + 1, "frames");
+        using var app = OpenAsPlayer(args.FirstOrDefault());
+        if (app == null) return;
+        double? first = null, usable = null;
+        for (int frames = 0; usable == null && frames < 2000; frames++)
+        {
+            app.Frame(Step);
+            if (app.FrameHeld || app.GraphicsDrawn == 0) continue;
+            double ms = (DateTime.Now - started).TotalMilliseconds;
+            first ??= ms;
+            if (SceneManager.ActiveSceneName == GameScenes.Choice.Scene) usable = ms;
+        }
+        BenchmarkRegistry.Report("startup.first_frame_ms", first ?? double.NaN, "ms");
+        BenchmarkRegistry.Report("startup.first_usable_frame_ms", usable ?? double.NaN, "ms");
+    }
+
+    public static void Render(string[] args)
+    {
+        const int Warmup = 120, Measured = 600;
+        using var app = OpenAsPlayer(GameScenes.Level);
+        if (app == null) return;
+        while (SceneManager.ActiveSceneName != GameScenes.Level || app.FrameHeld) app.Frame(Step);
+        for (int i = 0; i < Warmup; i++) app.Frame(Step);
+
+        var capture = new DrawCapture();
+        DrawCapture.Active = capture;
+        app.Frame(Step);
+        DrawCapture.Active = null;
+        double overdraw = capture.CoveredArea(Screen.Width, Screen.Height) / (Screen.Width * (double)Screen.Height);
+
+
+        // Blocks of each in turn, so a busy moment on the machine hits both alike. The game steps in both.
+        const int Blocks = 6;
+        List<double> level = new(), empty = new();
+        for (int block = 0; block < Blocks; block++)
+        {
+            level.AddRange(TimeFrames(app, Measured / Blocks));
+            app.Renderer.DrawNothing = true;
+            empty.AddRange(TimeFrames(app, Measured / Blocks));
+            app.Renderer.DrawNothing = false;
+        }
+
+        BenchmarkRegistry.Report("render.level_frame_ms", level.Average(), "ms");
+        BenchmarkRegistry.Report("render.level_frame_p99_ms", Percentile(level, 0.99), "ms");
+        BenchmarkRegistry.Report("render.empty_frame_ms", empty.Average(), "ms");
+        BenchmarkRegistry.Report("render.fill_ratio", level.Average() / empty.Average(), "x");
+        BenchmarkRegistry.Report("render.overdraw", overdraw, "x");
+        BenchmarkRegistry.Report("render.window", app.Canvas.Letterbox.PixelWidth, $"x {app.Canvas.Letterbox.PixelHeight} px");
+    }
+
+    /// <summary>Each frame's time, the GPU's work included (raylib waits for the swap at the end of a frame).</summary>
+    static List<double> TimeFrames(DesktopApp app, int count)
+    {
+        var times = new List<double>(count);
+        var watch = new Stopwatch();
+        for (int i = 0; i < count; i++)
+        {
+            watch.Restart();
+            app.Frame(Step);
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        return times;
+    }
+
+    internal static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
     }
 }

@@ -4,8 +4,10 @@ namespace Desktop;
 
 /// <summary>
 /// Lets a test drive the real program without guessing at timings (<c>--control</c>). Commands arrive on standard
-/// input, one a line ("quit"); on standard output the program reports what a test waits for: that the first scene
-/// is drawn with all its sprites, each press, release and text that reaches the game, and each new window size.
+/// input, one a line: "screenshot FILE.png" saves the canvas as it is now, "quit" (or the end of the input) saves
+/// the --screenshot and quits. On standard output the program reports what a test waits for: that the first scene
+/// is drawn with all its sprites, each press, release and text that reaches the game, each new window size, and
+/// each screenshot taken.
 /// </summary>
 public sealed class ConsoleControl
 {
@@ -16,8 +18,13 @@ public sealed class ConsoleControl
     public const string TypedPrefix = "control: typed ";
     /// <summary>Followed by WIDTHxHEIGHT.</summary>
     public const string WindowPrefix = "control: window ";
+    /// <summary>Followed by the file, once it is written.</summary>
+    public const string ScreenshotPrefix = "control: screenshot ";
     public const string QuitCommand = "quit";
+    /// <summary>Followed by the file to write.</summary>
+    public const string ScreenshotCommand = "screenshot ";
 
+    readonly System.Collections.Concurrent.ConcurrentQueue<string> screenshots = new();
     volatile bool quitAsked;
     bool ready;
     (int Width, int Height) size;
@@ -41,12 +48,25 @@ public sealed class ConsoleControl
         try
         {
             for (string? line; (line = Console.In.ReadLine()) != null;)
-                if (line.Trim() == QuitCommand) quitAsked = true;
+            {
+                line = line.Trim();
+                if (line == QuitCommand) quitAsked = true;
+                else if (line.StartsWith(ScreenshotCommand, StringComparison.Ordinal)) screenshots.Enqueue(line[ScreenshotCommand.Length..].Trim());
+            }
         }
         catch (IOException)
         {
-            // Standard input went away: nothing more will be asked.
+            // Standard input broke: the same as its end.
         }
+        // Nobody is left to ask for the end.
+        quitAsked = true;
+    }
+
+    /// <summary>Takes the screenshots asked for since the last frame; <paramref name="save"/> writes one.</summary>
+    public void TakeScreenshots(Func<string, bool> save)
+    {
+        while (screenshots.TryDequeue(out var file))
+            Say(save(file) ? ScreenshotPrefix + file : $"control: could not write the screenshot {file}");
     }
 
     /// <summary>After each frame: what the game saw in it.</summary>

@@ -27,8 +27,12 @@ public sealed class DesktopApp : IDisposable
     readonly SpriteTextures textures = new();
     readonly TextPainter texts;
     readonly RaylibRenderer renderer;
+    /// <summary>A scene that draws nothing still gets its window after this many frames.</summary>
+    const int ShowEmptyAfter = 30;
+
     FontSet fonts;
     float fontScale;
+    int hiddenFrames;
     Task<FontSet.Prepared>? nextFonts;
     StartFailure? startFailure;
     bool startBuilt;
@@ -44,6 +48,10 @@ public sealed class DesktopApp : IDisposable
         texts = new TextPainter(fonts);
         renderer = new RaylibRenderer(canvas, textures, texts, () => window.Letterbox);
         Engine.Input.Source = input;
+        Application.ScreenCapturer = area =>
+            canvas.CapturePng(area.X, area.Y, area.Width, area.Height) is { } png
+                ? new Engine.Texture((int)area.Width, (int)area.Height, png)
+                : null;
         Engine.Input.MultiTouchEnabled = false;
         foreach (var (name, wav) in bank.Result.Clips)
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
@@ -57,6 +65,11 @@ public sealed class DesktopApp : IDisposable
     internal Letterbox Letterbox => window.Letterbox;
     /// <summary>Graphics drawn in the last frame.</summary>
     internal int GraphicsDrawn => renderer.LastGraphicCount;
+    /// <summary>The last frame showed the previous picture again (its sprites were not all ready).</summary>
+    internal bool FrameHeld => renderer.LastFrameHeld;
+    internal GameWindow Window => window;
+    internal SpriteTextures Textures => textures;
+    internal RaylibRenderer Renderer => renderer;
 
     /// <summary>Runs the program; answers the process exit code (2: no display).</summary>
     public static int Run(ProgramOptions options, Action registerScenes)
@@ -72,11 +85,12 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Opens the window and the backends and registers the scenes; null (after saying why) with no display.</summary>
     internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
     {
+        NativeAllocator.ReturnLargeBlocks();
         // The sound bank and the font glyphs are made on worker threads while the window opens.
         var bank = Task.Run(SoundBank.Create);
         _ = Task.Run(SvgRasterizer.WarmUp);
         var expected = options.Size ?? WindowSettings.Load(Application.PersistentDataPath) ?? (540, 960);
-        var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale));
+        var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale, withCjk: false));
         var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
         if (window == null)
         {
@@ -129,7 +143,7 @@ public sealed class DesktopApp : IDisposable
             string name = SceneManager.NameOf(index);
             SceneManager.LoadNow(index);
             if (options.Frames > 0)
-                for (int frame = 0; frame < options.Frames; frame++) Frame(1f / 60f);
+                for (int frame = 0; frame < options.Frames || renderer.LastFrameHeld;) { if (Frame(1f / 60f)) frame++; }
             else
                 for (int frame = 0; frame < MaxFrames; frame++)
                 {
@@ -145,22 +159,35 @@ public sealed class DesktopApp : IDisposable
         return failures == 0 ? 0 : 1;
     }
 
+    /// <summary>Frames a scene has been shown before its picture is taken for --scene-shots.</summary>
+    const int SceneShotFrames = 24;
+
     int Loop(Stopwatch clock)
     {
+        int shots = 0, sceneFrames = -1;
+        if (options.SceneShots != null) SceneManager.SceneLoaded += (_, _) => sceneFrames = 0;
         bool fixedStep = options.Frames > 0;
         var pacer = options.Uncapped || fixedStep ? null : new FramePacer();
         float delta = 1f / 60f;
         var control = options.Control ? ConsoleControl.Start() : null;
         int quitAskedAt = -1, settledAt = -1;
-        int frame = 0;
+        int frame = 0, stepped = 0;
         for (; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
-            Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f));
+            if (Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f))) stepped++;
             delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
-            if (frame == 0) FirstFrameTime = clock.Elapsed;
+            FirstFrameTime ??= clock.Elapsed;
+            if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
+            {
+                string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
+                canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
+            }
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
             control?.Report(frame > 1 && textures.Settled, window.Letterbox);
-            if (fixedStep && frame + 1 >= options.Frames) break;
+            control?.TakeScreenshots(canvas.SaveScreenshot);
+            // A fixed run counts the frames the game stepped, so its last picture does not depend on how fast
+            // the sprites were made.
+            if (fixedStep && stepped >= options.Frames && !renderer.LastFrameHeld) break;
             if (options.QuitAfter > 0 && clock.Elapsed.TotalSeconds >= options.QuitAfter) break;
             if (control is { QuitAsked: true })
             {
@@ -177,12 +204,19 @@ public sealed class DesktopApp : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: window events, input, the engine's step, audio and drawing.</summary>
-    internal void Frame(float deltaTime)
+    /// <summary>
+    /// One frame: window events, input, the engine's step, audio and drawing. While the renderer holds the last
+    /// picture (a new scene's sprites are still being made) the game does not step: no one would see those
+    /// frames. Answers whether the game stepped.
+    /// </summary>
+    internal bool Frame(float deltaTime)
     {
-        // Input first: the window's own key (F11) comes from the same queue of pressed keys.
-        input.Poll(window.Letterbox);
-        if (window.Update(input.PressedKeys.Contains(KeyboardKey.F11)) is { } pause) Runtime.SendApplicationPause(pause);
+        // Input first: the window's own key (F11) comes from the same queue of pressed keys. While the last
+        // picture is held the game does not step, so what the player did is kept for the next frame that does.
+        bool step = !renderer.LastFrameHeld;
+        if (step) input.Poll(window.Letterbox);
+        else input.Sample();
+        if (window.Update(step && input.PressedKeys.Contains(KeyboardKey.F11)) is { } pause) Runtime.SendApplicationPause(pause);
         if (window.IsMinimized)
         {
             // Nothing to draw into; the empty frame still lets raylib read the window's events.
@@ -190,13 +224,23 @@ public sealed class DesktopApp : IDisposable
             audio.Update();
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
-            return;
+            return true;
         }
         RefreshFonts(window.Letterbox.Scale);
-        CaretKeys.Apply(input.PressedKeys);
-        Runtime.Step(deltaTime);
+        if (step)
+        {
+            CaretKeys.Apply(input.PressedKeys);
+            Runtime.Step(deltaTime);
+        }
         audio.Update();
         renderer.Render();
+        if (!window.IsShown && (renderer.LastGraphicCount > 0 || ++hiddenFrames >= ShowEmptyAfter))
+        {
+            // A freshly mapped window is black until its next buffer swap: present the same picture once more.
+            window.Show();
+            canvas.Present();
+        }
+        return step;
     }
 
     /// <summary>After a large resize, glyphs for the new scale are made on a worker thread; the old fonts draw until
@@ -206,7 +250,8 @@ public sealed class DesktopApp : IDisposable
         if (nextFonts == null && RasterResolution.Drifted(fontScale, scale))
         {
             fontScale = scale;
-            nextFonts = Task.Run(() => PrepareFonts(scale));
+            bool withCjk = fonts.HasCjk; // Chinese is showing: have it ready at the new size too
+            nextFonts = Task.Run(() => PrepareFonts(scale, withCjk));
         }
         if (nextFonts is not { IsCompleted: true }) return;
         var previous = fonts;
@@ -216,8 +261,8 @@ public sealed class DesktopApp : IDisposable
         previous.Dispose();
     }
 
-    static FontSet.Prepared PrepareFonts(float scale) =>
-        FontSet.Prepare(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160));
+    static FontSet.Prepared PrepareFonts(float scale, bool withCjk) =>
+        FontSet.Prepare(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160), withCjk);
 
     public void Dispose()
     {

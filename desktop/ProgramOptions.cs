@@ -12,11 +12,15 @@ public sealed record ProgramOptions
     public double QuitAfter { get; init; }
     /// <summary>Where to write a PNG of the canvas after the last frame.</summary>
     public string? Screenshot { get; init; }
+    /// <summary>A folder that gets a PNG of every scene shown, a moment after it opens (NN_SCENE.png).</summary>
+    public string? SceneShots { get; init; }
     /// <summary>The scene asked for: one of the game's, which opens through the start scene, or a desktop one
     /// (the showcase), which opens directly.</summary>
     public string? Scene { get; init; }
     /// <summary>The patient to treat first.</summary>
     public int Patient { get; init; }
+    /// <summary>A patient was asked for: without a scene, the program opens that patient's treatment.</summary>
+    public bool PatientGiven { get; init; }
     /// <summary>A window size that is used as given and not remembered.</summary>
     public (int Width, int Height)? Size { get; init; }
     /// <summary>Write the sound bank's clips into this folder and quit.</summary>
@@ -33,7 +37,11 @@ public sealed record ProgramOptions
     public List<string> Problems { get; } = new();
 
     /// <summary>What the game's start scene goes on to.</summary>
-    public StartChoice Start => new() { Scene = StartChoice.CanOpen(Scene) ? Scene! : GameScenes.Level, Patient = Patient };
+    public StartChoice Start => new()
+    {
+        Scene = StartChoice.CanOpen(Scene) ? Scene! : PatientGiven ? GameScenes.Level : GameScenes.Intro,
+        Patient = Patient,
+    };
 
     /// <summary>The scene the window opens instead of the game's start scene: one that is not the game's.</summary>
     public string? DirectScene => Scene == null || StartChoice.CanOpen(Scene) ? null : Scene;
@@ -46,13 +54,14 @@ public sealed record ProgramOptions
           --frames N           render N frames, then quit (fixed 1/60 s steps)
           --quit-after SECONDS run in real time for this long, then quit
           --screenshot FILE    after the last frame, save the canvas as a PNG
+          --scene-shots DIR    save each scene that opens, a moment after it opens, as DIR/NN_NAME.png
           --all-scenes DIR     render each scene of the build list (until its sprites are drawn, or --frames
                                frames) into DIR/NAME.png
           --write-sounds DIR   write every sound of the sound bank as a WAV file and quit
           --uncapped           do not cap the frame rate at 60
           --video-seconds S    the rewarded video lasts S seconds
-          --control            take commands on standard input ("quit") and report readiness, input and window
-                               size on standard output (for tests that drive the window)
+          --control            take commands on standard input ("screenshot FILE", "quit") and report readiness,
+                               input and window size on standard output (for tests that drive the window)
         """;
 
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -77,6 +86,7 @@ public sealed record ProgramOptions
                     else options.Problems.Add("--frames needs a positive number");
                     break;
                 case "--screenshot": options = options with { Screenshot = Next() }; break;
+                case "--scene-shots": options = options with { SceneShots = Next() }; break;
                 case "--quit-after":
                     if (Next() is not { } seconds) break;
                     if (double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s > 0)
@@ -91,7 +101,7 @@ public sealed record ProgramOptions
                 case "--patient":
                     if (Next() is not { } patientText) break;
                     if (int.TryParse(patientText, NumberStyles.None, CultureInfo.InvariantCulture, out int patient) && StartChoice.IsPatient(patient))
-                        options = options with { Patient = patient };
+                        options = options with { Patient = patient, PatientGiven = true };
                     else options.Problems.Add($"--patient needs a patient from 0 to {StartChoice.LastPatient}; taking patient 0");
                     break;
                 case "--write-sounds": options = options with { WriteSounds = Next() }; break;

@@ -35,6 +35,8 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
             var holidays = options.HolidayFile == null ? new HolidayCalendar([]) : HolidayCalendar.Load(options.HolidayFile, options.Report);
             var builder = WebApplication.CreateSlimBuilder();
             builder.WebHost.UseUrls(options.Url);
+            // Every request of both services fits in a few hundred bytes.
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 16 * 1024);
             // Request lines carry identity numbers in their query: nothing below a warning is logged.
             builder.Logging.ClearProviders();
             builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
@@ -42,12 +44,13 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
             {
                 json.SerializerOptions.PropertyNamingPolicy = null;
                 json.SerializerOptions.Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
-                json.SerializerOptions.TypeInfoResolverChain.Insert(0, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver());
+                json.SerializerOptions.TypeInfoResolverChain.Insert(0, WireJson.Default);
             });
             var app = builder.Build();
             var identity = new IdentityEndpoint(options);
             app.MapGet(IdentityEndpoint.Path, identity.Handle);
             new PlayTimeEndpoints(options, store, holidays).Map(app);
+            PromoPictures.Map(app);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             return new LocalServices(app, store, new Uri(address.Replace("[::]", "127.0.0.1").Replace("0.0.0.0", "127.0.0.1")));

@@ -44,7 +44,7 @@ public sealed class PlayTimeEndpoints(ServiceOptions options, PlayTimeStore stor
         PlayerInfo? info;
         try
         {
-            info = await JsonSerializer.DeserializeAsync<PlayerInfo>(request.Body);
+            info = await JsonSerializer.DeserializeAsync(request.Body, WireJson.Default.PlayerInfo);
         }
         catch (JsonException)
         {

@@ -20,6 +20,7 @@ public sealed class PlayTimeStore : IDisposable
     readonly string? sqliteConnection;
     readonly SemaphoreSlim sqliteTurn = new(1, 1);
     SqliteConnection? sqlite;
+    readonly Dictionary<string, SqliteCommand> prepared = new();
 
     PlayTimeStore(bool postgres, NpgsqlDataSource? source, string? sqlite)
     {
@@ -28,23 +29,48 @@ public sealed class PlayTimeStore : IDisposable
         sqliteConnection = sqlite;
     }
 
-    /// <summary>Runs <paramref name="work"/> on a connection: a pooled one for PostgreSQL, the shared one, in turn, for SQLite.</summary>
-    async Task<T> WithConnection<T>(Func<DbConnection, Task<T>> work)
+    /// <summary>
+    /// Runs one statement with its parameters: on a pooled connection for PostgreSQL (which prepares repeated
+    /// statements itself), on the shared connection, in turn, with a command kept prepared, for SQLite.
+    /// </summary>
+    async Task<T> Run<T>(string sql, (string Name, object Value)[] parameters, Func<DbCommand, Task<T>> execute)
     {
         if (postgres)
         {
             await using var connection = await postgresSource!.OpenConnectionAsync();
-            return await work(connection);
+            await using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            Bind(command, parameters);
+            return await execute(command);
         }
         await sqliteTurn.WaitAsync();
         try
         {
             sqlite ??= (SqliteConnection)Connect();
-            return await work(sqlite);
+            if (!prepared.TryGetValue(sql, out var command))
+            {
+                command = sqlite.CreateCommand();
+                command.CommandText = sql;
+                prepared[sql] = command;
+            }
+            command.Parameters.Clear();
+            Bind(command, parameters);
+            return await execute(command);
         }
         finally
         {
             sqliteTurn.Release();
+        }
+    }
+
+    static void Bind(DbCommand command, (string Name, object Value)[] parameters)
+    {
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = "@" + name;
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
         }
     }
 
@@ -60,7 +86,9 @@ public sealed class PlayTimeStore : IDisposable
         PlayTimeStore store;
         if (NamesPostgres(connectionString))
         {
-            store = new PlayTimeStore(true, NpgsqlDataSource.Create(connectionString), null);
+            var builder = new NpgsqlConnectionStringBuilder(connectionString);
+            if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 8;
+            store = new PlayTimeStore(true, NpgsqlDataSource.Create(builder), null);
         }
         else
         {
@@ -142,20 +170,13 @@ public sealed class PlayTimeStore : IDisposable
                 last_poll_ms = {Greatest}(play_time.last_poll_ms, excluded.last_poll_ms)
             RETURNING duration_ms, last_poll_ms, auth_status, real_name
             """;
-        return WithConnection(async connection =>
-        {
-            await using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            Add(command, "game", gameId);
-            Add(command, "card", cardId);
-            Add(command, "day", day);
-            Add(command, "now", nowMs);
-            Add(command, "midnight", midnightMs);
-            Add(command, "gap", maxGapMs);
-            await using var reader = await command.ExecuteReaderAsync();
-            await reader.ReadAsync();
-            return new CardTime(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3));
-        });
+        return Run(sql, [("game", gameId), ("card", cardId), ("day", day), ("now", nowMs), ("midnight", midnightMs), ("gap", maxGapMs)],
+            async command =>
+            {
+                await using var reader = await command.ExecuteReaderAsync();
+                await reader.ReadAsync();
+                return new CardTime(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetString(3));
+            });
     }
 
     /// <summary>Records that the card was verified ("1"), keeping its play time; the name is kept masked.</summary>
@@ -166,41 +187,19 @@ public sealed class PlayTimeStore : IDisposable
             VALUES (@game, @card, @name, '1', @day, 0, @now)
             ON CONFLICT (game_id, card_id) DO UPDATE SET real_name = excluded.real_name, auth_status = '1'
             """;
-        return WithConnection(async connection =>
-        {
-            await using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            Add(command, "game", gameId);
-            Add(command, "card", cardId);
-            Add(command, "name", maskedName);
-            Add(command, "day", day);
-            Add(command, "now", nowMs);
-            return await command.ExecuteNonQueryAsync();
-        });
+        return Run(sql, [("game", gameId), ("card", cardId), ("name", maskedName), ("day", day), ("now", nowMs)],
+            command => command.ExecuteNonQueryAsync());
     }
 
     /// <summary>The card's stored status, "0" when the card is unknown.</summary>
     public Task<string> AuthStatusAsync(int gameId, string cardId) =>
-        WithConnection(async connection =>
-        {
-            await using var command = connection.CreateCommand();
-            command.CommandText = "SELECT auth_status FROM play_time WHERE game_id = @game AND card_id = @card";
-            Add(command, "game", gameId);
-            Add(command, "card", cardId);
-            return await command.ExecuteScalarAsync() as string ?? "0";
-        });
-
-    static void Add(DbCommand command, string name, object value)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = "@" + name;
-        parameter.Value = value;
-        command.Parameters.Add(parameter);
-    }
+        Run("SELECT auth_status FROM play_time WHERE game_id = @game AND card_id = @card", [("game", gameId), ("card", cardId)],
+            async command => await command.ExecuteScalarAsync() as string ?? "0");
 
     public void Dispose()
     {
         postgresSource?.Dispose();
+        foreach (var command in prepared.Values) command.Dispose();
         sqlite?.Dispose();
         sqliteTurn.Dispose();
         if (sqliteConnection != null) SqliteConnection.ClearAllPools();

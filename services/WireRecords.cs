@@ -15,3 +15,10 @@ public sealed record OnlineReply(string result, string message, int is_holiday, 
 public sealed record OnlineInfo(int game_id, string card_id, string real_name, string auth_status, long last_online_timestamp, long duration_today);
 
 public sealed record StatusReply(string result, string message);
+
+/// <summary>The wire records' serialisers, made at build time.</summary>
+[System.Text.Json.Serialization.JsonSerializable(typeof(IdentityReply))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(OnlineReply))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(StatusReply))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(PlayerInfo))]
+internal sealed partial class WireJson : System.Text.Json.Serialization.JsonSerializerContext;

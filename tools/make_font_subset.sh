@@ -39,7 +39,7 @@ for p in paths:
             found.update(c for c in f.read() if is_cjk(c))
     except (UnicodeDecodeError, OSError):
         pass
-ascii_chars = {chr(i) for i in range(0x20, 0x7F)}
+ascii_chars = {chr(i) for i in range(0x20, 0x7F)} | {'\u00a0'}  # ASCII and the no-break space of indented notices
 with open(out, 'w', encoding='utf-8') as f:
     f.write(''.join(sorted(found | ascii_chars)))
 print(f"{len(found)} CJK characters from {len(paths)} files")

@@ -19,6 +19,11 @@ public sealed class DesktopHost : IAndroidActivity
     public const string SendNotificationMethod = "SendNotification";
     public const string CancelNotificationMethod = "CancelNotification";
 
+    // The picture services of the game's gallery and sharing.
+    public const string GalleryFolderMethod = "returnGalleryFolder";
+    public const string RefreshGalleryMethod = "RefreshGallery";
+    public const string ShareImageMethod = "ShareImage";
+
     /// <summary>The host refuses to let the game close the app itself, so quitting goes through its "Quit".</summary>
     private const int QuitRefused = 1;
 
@@ -28,13 +33,12 @@ public sealed class DesktopHost : IAndroidActivity
         Constant.AdMethodName.ShowFullScreenAd, Constant.AdMethodName.ShowInterstitialAd, Constant.AdMethodName.ShowInterstitialVideoAd,
         Constant.AdMethodName.HideInterstitialAd, Constant.AdMethodName.HideInterstitialVideoAd, Constant.AdMethodName.ShowBannerAd,
         Constant.AdMethodName.HideBannerAd, Constant.AdMethodName.Pay, Constant.AdMethodName.Replenishment,
-        Constant.AdMethodName.ShowNativeAd, Constant.AdMethodName.ShowNativeAd2, Constant.AdMethodName.ShowNativeIconAd,
+        Constant.AdMethodName.ShowNativeAd2,
         Constant.AdMethodName.ShowTemplateNativeAd, Constant.AdMethodName.ShowAutoNative, Constant.AdMethodName.HideNativeAd,
         Constant.AdMethodName.HideNativeAd2, Constant.AdMethodName.HideNativeIconAd, Constant.AdMethodName.HideTemplateNativeAd,
         Constant.AdMethodName.HideAutoNative, Constant.AdMethodName.ShowPushBoxAd, Constant.AdMethodName.ShowPushNineGirdsAd,
         Constant.AdMethodName.ShowPushBannerAd, Constant.AdMethodName.PushOtherGame, Constant.AdMethodName.HidePushBoxAd,
         Constant.AdMethodName.HidePushNineGirdsAd, Constant.AdMethodName.HidePushBannerAd, Constant.AdMethodName.HideOtherGame,
-        Constant.AdMethodName.Login, Constant.AdMethodName.QuitLogin, Constant.AdMethodName.ReportAd,
     ];
 
     private readonly Dictionary<string, Func<object[], object?>> m_Methods = new(StringComparer.Ordinal);
@@ -42,6 +46,7 @@ public sealed class DesktopHost : IAndroidActivity
     public DesktopHost(DesktopHostSettings settings)
     {
         Settings = settings;
+        Promotion = new CrossPromotion(PromoCatalogue.Load(), settings);
         m_Methods[Constant.AdMethodName.GetAppType] = _ => Settings.AppType;
         m_Methods[Constant.AdMethodName.GetQuitPermission] = _ => QuitRefused;
         m_Methods[Constant.AdMethodName.GetAppLanguage] = _ => Settings.AppLanguage;
@@ -52,8 +57,16 @@ public sealed class DesktopHost : IAndroidActivity
         m_Methods[Constant.AdMethodName.MoreWonderful] = _ => HostPage.Show(HostPageTexts.MoreTitle, HostPageTexts.MoreBody);
         m_Methods[Constant.AdMethodName.Quit] = Quit;
         m_Methods[Constant.AdMethodName.OutPutLog] = OutPutLog;
+        m_Methods[Constant.AdMethodName.ShowNativeAd] = args => Promotion.Request(NativeAdType.NativeAd, args);
+        m_Methods[Constant.AdMethodName.ShowNativeIconAd] = args => Promotion.Request(NativeAdType.NativeIcon, args);
+        m_Methods[Constant.AdMethodName.ReportAd] = ReportAd;
+        m_Methods[Constant.AdMethodName.Login] = _ => LocalProfile.Show();
+        m_Methods[Constant.AdMethodName.QuitLogin] = _ => { LocalProfile.Forget(); return null; };
         m_Methods[SendNotificationMethod] = SendNotification;
         m_Methods[CancelNotificationMethod] = CancelNotification;
+        m_Methods[GalleryFolderMethod] = _ => Settings.PicturesFolder();
+        m_Methods[RefreshGalleryMethod] = args => RefreshGallery(Single<string>(args, RefreshGalleryMethod, "the picture's path"));
+        m_Methods[ShareImageMethod] = ShareImage;
         foreach (string method in AcceptedRequests)
         {
             m_Methods[method] = args => Accept(method, args);
@@ -63,6 +76,9 @@ public sealed class DesktopHost : IAndroidActivity
     public DesktopHostSettings Settings { get; }
 
     public ReminderStore Reminders { get; } = new();
+
+    /// <summary>The native advertisements: our own other games.</summary>
+    public CrossPromotion Promotion { get; }
 
     /// <summary>Every method name the host answers.</summary>
     public IEnumerable<string> MethodNames => m_Methods.Keys;
@@ -77,6 +93,7 @@ public sealed class DesktopHost : IAndroidActivity
         host.Reminders.StartWatching();
         SaveNotice.Install();
         AndroidBridge.ActivityProvider = () => host.EnsureRoot();
+        Application.UrlOpener = OpenUrl;
         host.EnsureRoot();
         return host;
     }
@@ -103,6 +120,7 @@ public sealed class DesktopHost : IAndroidActivity
         {
             root = new Node(RootName);
             root.AddComponent<ReminderWatcher>().Host = this;
+            root.AddComponent<PromoDelivery>().Promotion = Promotion;
             root.DontDestroyOnLoad();
         }
 
@@ -191,11 +209,51 @@ public sealed class DesktopHost : IAndroidActivity
         return null;
     }
 
+    // An opened or downloaded advertisement shows its game's page.
+    private object? ReportAd(object[] args)
+    {
+        if (args.Length != 2 || args[0] is not int type || type is < 0 or > 1 || args[1] is not object[])
+        {
+            throw new ArgumentException("ReportAd takes the report type and the argument list.");
+        }
+
+        Promotion.Open();
+        return null;
+    }
+
     private object? CancelNotification(object[] args)
     {
         Reminders.Cancel(Single<int>(args, CancelNotificationMethod, "the id"));
         return null;
     }
+
+    // A desktop's file browser sees new files by itself.
+    private static object? RefreshGallery(string path)
+    {
+        Log.Info($"Picture saved in the gallery: {path}");
+        return null;
+    }
+
+    /// <summary>Sharing opens the picture with the desktop's opener; without one, a page says where it is.</summary>
+    private object? ShareImage(object[] args)
+    {
+        if (args.Length < 1 || args[0] is not string uri || !uri.StartsWith("file://", StringComparison.Ordinal))
+        {
+            throw new ArgumentException("ShareImage takes the picture's file address first.");
+        }
+
+        string path = uri["file://".Length..];
+        if (!File.Exists(path) || !Settings.OpenFile(path))
+        {
+            HostPage.Show(HostPageTexts.PictureTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.PictureBody, path));
+        }
+
+        return null;
+    }
+
+    /// <summary>A store page: the desktop has no store, so a page shows the link.</summary>
+    public static void OpenUrl(string url) =>
+        HostPage.Show(HostPageTexts.StoreTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.StoreBody, url));
 
     private static object? Accept(string method, object[] args)
     {

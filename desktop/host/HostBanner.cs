@@ -22,22 +22,20 @@ public sealed class HostBanner : Component
     public static HostBanner ShowToast(string message, float seconds)
     {
         Find(ToastName)?.Dismiss();
-        Node root = HostWidgets.Layer(ToastName, 1100);
-        Node panel = HostWidgets.Box("Panel", root, 0, -430, 600, 110);
-        HostWidgets.Fill("Back", panel, HostWidgets.Outline.WithAlpha(0.9f), 0, 0, 600, 110).RaycastTarget = false;
-        HostWidgets.Label("Message", panel, message, 30, 0, 0, 560, 100).Color = Color.White;
+        Node root = Ui.OverlayCanvas(ToastName, 1100);
+        Node panel = Ui.Rect("Panel", root, 0, -430, 600, 110);
+        Ui.Fill("Back", panel, Palette.Outline.WithAlpha(0.9f), 0, 0, 600, 110);
+        Ui.Label("Message", panel, message, 30, 0, 0, 560, 100).Color = Color.White;
         return Attach(root, message, seconds);
     }
 
     /// <summary>A reminder banner at the top of the window, as a desktop notification.</summary>
     public static HostBanner ShowReminder(string message, float seconds)
     {
-        Node root = HostWidgets.Layer(ReminderName, 1200);
-        Node panel = HostWidgets.Box("Panel", root, 0, 540, 680, 170);
-        HostWidgets.Fill("Edge", panel, HostWidgets.Outline, 0, 0, 680, 170);
-        HostWidgets.Fill("Back", panel, HostWidgets.Yellow, 0, 3, 672, 162);
-        HostWidgets.Label("Title", panel, "Tiny Clinic", 28, 0, 50, 620, 40, TextAnchor.MiddleLeft, bold: true);
-        HostWidgets.Label("Message", panel, message, 28, 0, -20, 620, 90, TextAnchor.UpperLeft);
+        Node root = Ui.OverlayCanvas(ReminderName, 1200);
+        Node panel = Ui.Card("Panel", root, Palette.Yellow, 0, 540, 680, 170, outline: 4, lift: 3, faceName: "Back");
+        Ui.Label("Title", panel, "Tiny Clinic", 28, 0, 50, 620, 40, TextAnchor.MiddleLeft, bold: true);
+        Ui.Label("Message", panel, message, 28, 0, -20, 620, 90, TextAnchor.UpperLeft);
         HostBanner banner = Attach(root, message, seconds);
         panel.AddComponent<Button>().OnClick.AddListener(banner.Dismiss);
         return banner;
@@ -47,10 +45,10 @@ public sealed class HostBanner : Component
     public static HostBanner ShowNotice(string message, float seconds)
     {
         Find(NoticeName)?.Dismiss();
-        Node root = HostWidgets.Layer(NoticeName, 1150);
-        Node panel = HostWidgets.Box("Panel", root, 0, 455, 460, 64);
-        HostWidgets.Fill("Back", panel, HostWidgets.Outline.WithAlpha(0.8f), 0, 0, 460, 64).RaycastTarget = false;
-        HostWidgets.Label("Message", panel, message, 26, 0, 0, 440, 56).Color = Color.White;
+        Node root = Ui.OverlayCanvas(NoticeName, 1150);
+        Node panel = Ui.Rect("Panel", root, 0, 455, 460, 64);
+        Ui.Fill("Back", panel, Palette.Outline.WithAlpha(0.8f), 0, 0, 460, 64);
+        Ui.Label("Message", panel, message, 26, 0, 0, 440, 56, color: Color.White);
         HostBanner banner = Attach(root, message, seconds);
         banner.m_Group.BlocksRaycasts = false;
         return banner;

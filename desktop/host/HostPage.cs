@@ -20,19 +20,17 @@ public sealed class HostPage : Component
     public static HostPage Show(string title, string body)
     {
         Current?.Close();
-        Node root = HostWidgets.Layer(NodeName, 900);
-        HostWidgets.Fill("Dim", root, HostWidgets.Outline.WithAlpha(0.6f), 0, 0, 720, 1280);
-        Node panel = HostWidgets.Box("Panel", root, 0, 0, 660, 1160);
-        HostWidgets.Fill("Edge", panel, HostWidgets.Outline, 0, 0, 660, 1160);
-        HostWidgets.Fill("Paper", panel, HostWidgets.Wall, 0, 0, 648, 1148);
-        HostWidgets.Fill("Header", panel, HostWidgets.Blue, 0, 520, 648, 108);
-        HostWidgets.Label("Title", panel, title, 40, 0, 520, 600, 100, bold: true).Color = Color.White;
-        HostWidgets.Label("Body", panel, body, 26, 0, -20, 588, 930, TextAnchor.UpperLeft);
+        Node root = Ui.OverlayCanvas(NodeName, 900);
+        Ui.Fill("Dim", root, Palette.Outline.WithAlpha(0.6f), 0, 0, 720, 1280, takesPresses: true);
+        Node panel = Ui.Card("Panel", root, Palette.Wall, 0, 0, 660, 1160, faceName: "Paper");
+        Ui.Fill("Header", panel, Palette.Blue, 0, 520, 648, 108, takesPresses: true);
+        Ui.Label("Title", panel, title, 40, 0, 520, 600, 100, bold: true).Color = Color.White;
+        Ui.Label("Body", panel, body, 26, 0, -20, 588, 930, TextAnchor.UpperLeft);
 
         HostPage page = root.AddComponent<HostPage>();
         page.Title = title;
         page.Body = body;
-        page.CloseButton = HostWidgets.ChunkyButton("Close", panel, "OK", HostWidgets.Green, 0, -510, 240, 84, page.Close);
+        page.CloseButton = Ui.ChunkyButton("Close", panel, "OK", Palette.Green, 0, -510, 240, 84, page.Close);
         return page;
     }
 

@@ -35,4 +35,16 @@ public static class HostPageTexts
         "- squash the bacteria in a patient's mouth,\n" +
         "- check the blood pressure.\n\n" +
         "Come back every day for a daily reward, and look for the locked plasters: watch a short video to unlock them.";
+
+    public const string StoreTitle = "Rate Tiny Clinic";
+
+    public const string StoreBody =
+        "Thank you for rating Tiny Clinic!\n\n" +
+        "On a phone this opens the game's page in the app store. This computer has no app store, so here is the address of that page:\n\n" +
+        "{0}";
+
+    public const string PictureTitle = "Your picture";
+
+    public const string PictureBody =
+        "The picture is saved here:\n\n{0}\n\nOpen it from your pictures folder to show it to your friends and family.";
 }

@@ -55,7 +55,7 @@ public sealed class RewardedVideoOverlay : Component
 
     public static RewardedVideoOverlay Show(string reward, float seconds, Action<string> earned)
     {
-        Node root = HostWidgets.Layer(NodeName, SortingOrder);
+        Node root = Ui.OverlayCanvas(NodeName, SortingOrder);
         RewardedVideoOverlay overlay = root.AddComponent<RewardedVideoOverlay>();
         overlay.m_Reward = reward;
         overlay.m_Length = seconds;
@@ -98,46 +98,46 @@ public sealed class RewardedVideoOverlay : Component
     private void Build(Node root)
     {
         // Opaque, as a real video is: the game behind would only show through as a ghost around the titles.
-        HostWidgets.Fill("Dim", root, HostWidgets.Outline, 0, 0, 720, 1280);
-        Node screen = HostWidgets.Box("Screen", root, 0, 20, 660, 900);
+        Ui.Fill("Dim", root, Palette.Outline, 0, 0, 720, 1280, takesPresses: true);
+        Node screen = Ui.Rect("Screen", root, 0, 20, 660, 900);
         // A cream bezel with an inner outline, like the sprites' own outlines, makes the video read as a screen.
-        HostWidgets.Fill("Bezel", screen, HostWidgets.Wall, 0, 0, 676, 916);
-        HostWidgets.Fill("Frame", screen, HostWidgets.Outline, 0, 0, 652, 892);
-        HostWidgets.Fill("Sky", screen, HostWidgets.Sky, 0, 0, 640, 880);
-        Image room = HostWidgets.Picture("Room", screen, "room_background", 0, 0, 640, 880);
+        Ui.Fill("Bezel", screen, Palette.Wall, 0, 0, 676, 916, takesPresses: true);
+        Ui.Fill("Frame", screen, Palette.Outline, 0, 0, 652, 892, takesPresses: true);
+        Ui.Fill("Sky", screen, Palette.Sky, 0, 0, 640, 880, takesPresses: true);
+        Image room = Ui.Image("Room", screen, "room_background", 0, 0, 640, 880);
         room.PreserveAspect = false;
 
         m_Stars = new Node[5];
         for (int i = 0; i < m_Stars.Length; i++)
         {
             string sprite = i % 2 == 0 ? "particle_star" : "particle_heart";
-            m_Stars[i] = HostWidgets.Picture("Sparkle" + i, screen, sprite, -240 + i * 120, 330, 50, 50).Node;
+            m_Stars[i] = Ui.Image("Sparkle" + i, screen, sprite, -240 + i * 120, 330, 50, 50).Node;
         }
 
-        m_Patient = HostWidgets.Box("Patient", screen, 0, -40, 400, 600);
+        m_Patient = Ui.Rect("Patient", screen, 0, -40, 400, 600);
         foreach (string layer in PatientLayers)
         {
-            Image image = HostWidgets.Picture(layer, m_Patient, layer, 0, 0, 400, 600);
+            Image image = Ui.Image(layer, m_Patient, layer, 0, 0, 400, 600);
             if (layer == "patient_eyes_open")
             {
                 m_EyesOpen = image;
             }
         }
 
-        m_Kit = HostWidgets.Picture("FirstAidKit", screen, "first_aid_kit", -220, -300, 150, 150).Node;
-        m_Plasters = HostWidgets.Picture("Plasters", screen, "plasters", 220, -300, 130, 130).Node;
+        m_Kit = Ui.Image("FirstAidKit", screen, "first_aid_kit", -220, -300, 150, 150).Node;
+        m_Plasters = Ui.Image("Plasters", screen, "plasters", 220, -300, 130, 130).Node;
 
-        HostWidgets.Label("Title", root, "Watch to the end for your reward!", 30, -30, 560, 560, 60, bold: true).Color = Color.White;
+        Ui.Label("Title", root, "Watch to the end for your reward!", 30, -30, 560, 560, 60, bold: true).Color = Color.White;
         m_Pips = new Image[PipCount];
         for (int i = 0; i < PipCount; i++)
         {
-            m_Pips[i] = HostWidgets.Picture("Pip" + i, root, "particle_star", (i - (PipCount - 1) / 2f) * 84f, -485, 60, 60);
+            m_Pips[i] = Ui.Image("Pip" + i, root, "particle_star", (i - (PipCount - 1) / 2f) * 84f, -485, 60, 60);
             m_Pips[i].Color = UnlitPip;
         }
 
-        m_Countdown = HostWidgets.Label("Countdown", root, string.Empty, 44, 0, -570, 500, 80, bold: true);
-        m_Countdown.Color = HostWidgets.Yellow;
-        CloseButton = HostWidgets.SpriteButton("Close", root, "btn_close", 305, 565, 90, 90, Close);
+        m_Countdown = Ui.Label("Countdown", root, string.Empty, 44, 0, -570, 500, 80, bold: true);
+        m_Countdown.Color = Palette.Yellow;
+        CloseButton = Ui.SpriteButton("Close", root, "btn_close", 305, 565, 90, 90, Close);
     }
 
     // The cartoon: the patient hops and blinks, the kit and the plasters bob, the sparkles twinkle.

@@ -28,6 +28,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool EscapePressed { get; private set; }
+    public float WheelDelta { get; private set; }
 
     /// <summary>Keys pressed (or auto-repeated) since the last frame, in order.</summary>
     public IReadOnlyList<KeyboardKey> PressedKeys => pressedKeys;
@@ -42,6 +43,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         if (recorder != null) TakeRecordedChanges();
         PointerHeld = buttonDown;
 
+        WheelDelta = Raylib.GetMouseWheelMove();
         ReadKeys();
         EscapePressed = pressedKeys.Contains(KeyboardKey.Escape);
 

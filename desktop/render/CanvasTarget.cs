@@ -16,6 +16,8 @@ public sealed class CanvasTarget : IDisposable
 
     public Letterbox Letterbox { get; private set; }
     public bool IsOpen { get; private set; }
+    /// <summary>A frame has been drawn, so there is a picture to show again.</summary>
+    public bool HasPicture { get; private set; }
 
     /// <summary>Starts drawing a frame: canvas coordinates are virtual-screen pixels, origin top-left.</summary>
     public void Begin(Letterbox letterbox, Engine.Color clear)
@@ -41,13 +43,23 @@ public sealed class CanvasTarget : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         IsOpen = false;
+        HasPicture = true;
+        Present();
+    }
 
+    /// <summary>Shows the last drawn canvas in the window again (a window that has just appeared needs it).</summary>
+    public void Present()
+    {
+        if (target.Id == 0) return;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         var l = Letterbox;
+        if (l.PixelWidth != l.WindowWidth || l.PixelHeight != l.WindowHeight) Raylib.ClearBackground(Color.Black);
+        // The canvas is opaque: copied without blending, which a software GL does much faster.
         // Render textures are stored bottom-up: a negative source height flips them.
+        Quads.BeginOpaque();
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, l.PixelWidth, -l.PixelHeight),
             new Rectangle(l.Left, l.Top, l.PixelWidth, l.PixelHeight), default, 0, Color.White);
+        Quads.EndOpaque();
         Raylib.EndDrawing();
     }
 
@@ -63,6 +75,27 @@ public sealed class CanvasTarget : IDisposable
         Raylib.UnloadImage(image);
         if (!ok) Log.Always(LogLevel.Error, $"Could not write the screenshot {path}.");
         return ok;
+    }
+
+    /// <summary>The last drawn canvas inside a canvas rectangle (centre x, y and size in canvas units) as PNG bytes;
+    /// null before the first frame.</summary>
+    public unsafe byte[]? CapturePng(float x, float y, float width, float height)
+    {
+        if (target.Id == 0) return null;
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        float scale = target.Texture.Width / (float)Engine.Screen.Width;
+        var area = new Rectangle((x - width / 2 + Engine.Screen.Width / 2f) * scale, (Engine.Screen.Height / 2f - (y + height / 2)) * scale,
+            width * scale, height * scale);
+        Raylib.ImageCrop(ref image, area);
+        int size = 0;
+        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        byte* data = Raylib.ExportImageToMemory(image, type, &size);
+        Raylib.UnloadImage(image);
+        if (data == null || size <= 0) return null;
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        return bytes;
     }
 
     /// <summary>A colour for raylib, premultiplied (the blend expects it so).</summary>

@@ -4,20 +4,41 @@ using Raylib_cs;
 namespace Desktop.Render;
 
 /// <summary>
-/// A texture on the GPU with premultiplied alpha, mipmapped and trilinear-filtered so it stays smooth when drawn
-/// smaller. <see cref="PixelsPerUnit"/> says how many texels cover one unit of the picture's own size.
+/// A texture on the GPU with premultiplied alpha, bilinear-filtered. Rasters are made for the size they are drawn
+/// at, so mipmaps (a third more memory and a costly upload) are made only once a texture is drawn at less than
+/// half its size, and then trilinear filtering keeps it smooth. <see cref="PixelsPerUnit"/> says how many texels
+/// cover one unit of the picture's own size; a trimmed raster also says where it sits in the whole picture.
 /// </summary>
 public sealed class GpuTexture : IDisposable
 {
+    /// <summary>Drawn smaller than this fraction of its size, a texture gets mipmaps.</summary>
+    public const float MipmapBelow = 0.5f;
+
     public Texture2D Texture { get; private set; }
     public float PixelsPerUnit { get; }
     public bool IsPlaceholder { get; }
+    /// <summary>Texels from the whole picture's left and top edge to this texture's.</summary>
+    public int Left { get; }
+    public int Top { get; }
+    /// <summary>The whole picture's size in texels (unrounded).</summary>
+    public float PictureWidth { get; }
+    public float PictureHeight { get; }
+    public bool HasMipmaps => Texture.Mipmaps > 1;
+    /// <summary>No texel is translucent.</summary>
+    public bool IsOpaque { get; }
+    /// <summary>Bytes on the GPU (for memory figures).</summary>
+    public long Bytes => (long)Texture.Width * Texture.Height * 4 * (HasMipmaps ? 4 : 3) / 3;
 
-    GpuTexture(Texture2D texture, float pixelsPerUnit, bool placeholder)
+    GpuTexture(Texture2D texture, float pixelsPerUnit, bool placeholder, RasterImage image)
     {
         Texture = texture;
         PixelsPerUnit = pixelsPerUnit;
         IsPlaceholder = placeholder;
+        Left = image.Left;
+        Top = image.Top;
+        PictureWidth = image.PictureWidth;
+        PictureHeight = image.PictureHeight;
+        IsOpaque = image.IsOpaque;
     }
 
     /// <summary>Uploads premultiplied RGBA pixels; call on the window's thread.</summary>
@@ -36,10 +57,20 @@ public sealed class GpuTexture : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(raw);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new GpuTexture(texture, pixelsPerUnit, placeholder);
+        return new GpuTexture(texture, pixelsPerUnit, placeholder, image);
+    }
+
+    /// <summary>Call with the fraction of its size a texture is drawn at; below <see cref="MipmapBelow"/> it gets
+    /// mipmaps (once), so it does not shimmer.</summary>
+    public void DrawnAt(float fraction)
+    {
+        if (fraction >= MipmapBelow || HasMipmaps || Texture.Width < 2 || Texture.Height < 2 || Texture.Id == 0) return;
+        var texture = Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Texture = texture;
+        if (HasMipmaps) Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     /// <summary>The stand-in for a missing or broken sprite: magenta with a dark cross, impossible to overlook.</summary>

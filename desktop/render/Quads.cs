@@ -23,6 +23,19 @@ public static class Quads
         ToPixels(Vector3.Transform(new Vector3(x + width, y + height, 0), localToWorld)),
         ToPixels(Vector3.Transform(new Vector3(x + width, y, 0), localToWorld)));
 
+    /// <summary>Quads drawn until <see cref="EndOpaque"/> replace what is under them instead of blending.</summary>
+    public static void BeginOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+    }
+
+    public static void EndOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>Draws the part (u0, v0)–(u1, v1) of a texture over the corners, with a premultiplied colour.</summary>
     public static void Draw(Texture2D texture, in Corners c, Raylib_cs.Color color,
         float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)

@@ -43,18 +43,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Graphics drawn in the last frame (for benchmarks and the smoke test's sanity check).</summary>
     public int LastGraphicCount { get; private set; }
 
+    /// <summary>The last frame showed the previous picture again while this one's sprites were still being made.</summary>
+    public bool LastFrameHeld { get; private set; }
+
+    /// <summary>Time a held frame may spend on uploads, so the window keeps answering.</summary>
+    static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(6);
+
+    /// <summary>Draws the canvas with nothing on it (the render benchmark's baseline: same window, same canvas).</summary>
+    internal bool DrawNothing { get; set; }
+
     public void Render()
     {
         var box = letterbox();
         textures.BeginFrame(box.Scale);
-        target.Begin(box, Background);
+        if (DrawNothing)
+        {
+            target.Begin(box, Background);
+            target.End();
+            return;
+        }
         var graphics = Canvas.GraphicsInDrawOrder();
-        LastGraphicCount = graphics.Count;
-        // Sprites seen for the first time rasterise in parallel before the drawing pass waits for each of them.
+        // Sprites seen for the first time rasterise in parallel. While they are not all ready, the last picture
+        // stays on screen (a scene's first frame is never drawn half done) and finished rasters upload a few a
+        // frame; only the first picture with anything on it waits for its sprites.
+        bool ready = true;
         for (int i = 0; i < graphics.Count; i++)
             if (graphics[i] is Image { Sprite: { Backend: null } sprite } image)
                 textures.Note(sprite, Wanted(sprite, ImageCorners(image, sprite), box.Scale));
         textures.StartNoted();
+        textures.UploadFinished(UploadBudget);
+        for (int i = 0; i < graphics.Count && ready; i++)
+            if (graphics[i] is Image { Sprite: { } sprite } && !textures.IsReady(sprite)) ready = false;
+        LastFrameHeld = !ready && target.HasPicture && LastGraphicCount > 0;
+        if (LastFrameHeld)
+        {
+            target.Present();
+            return;
+        }
+        LastGraphicCount = graphics.Count;
+        target.Begin(box, Background);
         CollectEffects();
         DrawEffects(leadingEffects, box.Scale);
         for (int i = 0; i < graphics.Count; i++)
@@ -112,16 +139,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void DrawSprite(Sprite sprite, in Corners corners, Engine.Color color, float windowScale)
     {
-        var texture = textures.Get(sprite, Wanted(sprite, corners, windowScale));
+        float wanted = Wanted(sprite, corners, windowScale);
+        var texture = textures.Get(sprite, wanted);
         if (texture.IsPlaceholder)
         {
             Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color with { R = 1, G = 1, B = 1 }));
             return;
         }
-        // The raster was rounded up to whole pixels: sample only the picture's own part.
-        float u1 = MathF.Min(1, sprite.Width * texture.PixelsPerUnit / texture.Texture.Width);
-        float v1 = MathF.Min(1, sprite.Height * texture.PixelsPerUnit / texture.Texture.Height);
-        Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color), 0, 0, u1, v1);
+        texture.DrawnAt(wanted / texture.PixelsPerUnit);
+        if (TrimmedPart(texture, corners) is not var (part, u1, v1)) return;
+        // An opaque picture (the room) is copied without blending: on a software GL that is much cheaper per pixel.
+        bool opaque = texture.IsOpaque && color.A >= 1;
+        if (opaque) Quads.BeginOpaque();
+        Quads.Draw(texture.Texture, part, CanvasTarget.Premultiplied(color), 0, 0, u1, v1);
+        if (opaque) Quads.EndOpaque();
+    }
+
+    /// <summary>
+    /// Where a (possibly trimmed) raster lands inside the whole picture's corners, and how much of it to sample: a
+    /// raster is rounded up to whole pixels, so its last column and row may reach past the picture's edge.
+    /// Null when nothing of it lies inside the picture.
+    /// </summary>
+    internal static (Corners Part, float U1, float V1)? TrimmedPart(GpuTexture texture, in Corners whole)
+    {
+        float pictureW = texture.PictureWidth, pictureH = texture.PictureHeight;
+        int w = texture.Texture.Width, h = texture.Texture.Height;
+        float right = MathF.Min(texture.Left + w, pictureW), bottom = MathF.Min(texture.Top + h, pictureH);
+        if (right <= texture.Left || bottom <= texture.Top || pictureW <= 0 || pictureH <= 0) return null;
+        float x0 = texture.Left / pictureW, x1 = right / pictureW, y0 = texture.Top / pictureH, y1 = bottom / pictureH;
+        var origin = whole.TopLeft;
+        var across = whole.TopRight - origin;
+        var down = whole.BottomLeft - origin;
+        Vector2 At(float x, float y) => origin + across * x + down * y;
+        var part = new Corners(At(x0, y1), At(x0, y0), At(x1, y0), At(x1, y1));
+        return (part, (right - texture.Left) / w, (bottom - texture.Top) / h);
     }
 
     void DrawRaw(RawImage raw, Engine.Color color)
@@ -130,7 +181,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var texture = textures.Get(raw.Texture);
         if (texture == null) return;
         var (x, y, w, h) = raw.Node.Rect!.LocalRect;
-        Quads.Draw(texture.Texture, Quads.Of(raw.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color));
+        var corners = Quads.Of(raw.Node.LocalToWorld, x, y, w, h);
+        texture.DrawnAt(MathF.Max(corners.Width / texture.Texture.Width, corners.Height / texture.Texture.Height) * target.Letterbox.Scale);
+        Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color));
     }
 
     void DrawText(Engine.Text text, Engine.Color color)

@@ -28,12 +28,15 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     readonly Dictionary<Engine.Texture, GpuTexture> raws = new();
     readonly HashSet<string> reported = new();
     readonly List<(Sprite, Entry)> noted = new();
+    readonly List<(Sprite Sprite, Entry Entry)> firstUploads = new();
     GpuTexture? placeholder;
+    bool releaseAfterRedo;
+    int epochFrame;
     float epochScale;
     int epoch, frame;
 
-    /// <summary>No sprite is waiting to be rasterised: the next frame draws every sprite with its own texture.</summary>
-    public bool Settled => noted.Count == 0 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false });
+    /// <summary>No sprite is waiting to be rasterised or uploaded: the next frame draws every sprite with its own texture.</summary>
+    public bool Settled => noted.Count == 0 && firstUploads.Count == 0 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false });
 
     /// <summary>Call once a frame with the window's scale, before drawing.</summary>
     public void BeginFrame(float windowScale)
@@ -44,6 +47,18 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         {
             epochScale = windowScale;
             epoch++;
+            epochFrame = frame;
+            releaseAfterRedo = true;
+        }
+        // Shrinking rasters start a frame after the new size is seen (RasterResolution): give them that frame.
+        else if (releaseAfterRedo && frame > epochFrame + 2 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false }))
+        {
+            // Every sprite has been made again for the new size (a sprite no longer drawn may leave its new raster
+            // untaken; it still counts as made): the old rasters (large arrays, which the
+            // collector would keep for a long time) go now and their memory back to the system, so resizing
+            // does not pile up memory. One pause of a few milliseconds, only after the window changed size.
+            releaseAfterRedo = false;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
@@ -63,8 +78,37 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     public void StartNoted()
     {
         foreach (var (sprite, entry) in noted)
-            if (entry.Pending == null && entry.Texture == null) Start(entry, sprite, entry.Resolution.Wanted);
+            if (entry.Pending == null && entry.Texture == null)
+            {
+                Start(entry, sprite, entry.Resolution.Wanted);
+                firstUploads.Add((sprite, entry));
+            }
         noted.Clear();
+    }
+
+    /// <summary>Whether <paramref name="sprite"/> can be drawn without waiting (it has a texture, or will only
+    /// ever be a placeholder).</summary>
+    public bool IsReady(Sprite sprite) =>
+        sprite.IsMissing || sprite.Backend != null || (sprites.TryGetValue(sprite, out var entry) && entry.Failed);
+
+    /// <summary>
+    /// Uploads sprites whose first raster has finished, for about <paramref name="budget"/> (at least one), so a
+    /// scene's many first uploads spread over several frames instead of stalling one.
+    /// </summary>
+    public void UploadFinished(TimeSpan budget)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < firstUploads.Count; i++)
+        {
+            var (sprite, entry) = firstUploads[i];
+            if (entry.Pending is { IsCompleted: true } && entry.Texture == null)
+            {
+                if (watch.Elapsed > budget && i > 0) return;
+                Finish(entry, sprite);
+            }
+            if (entry.Pending != null && entry.Texture == null) continue;
+            firstUploads.RemoveAt(i--);
+        }
     }
 
     /// <summary>

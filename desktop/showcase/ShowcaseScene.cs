@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using SkiaSharp;
 using Vantorel;
-using static Desktop.Showcase.UiBuilder;
 
 namespace Desktop.Showcase;
 
@@ -20,9 +19,9 @@ public static class ShowcaseScene
     /// <summary>Solid colour squares (centre in canvas units, colour): the smoke test looks for them.</summary>
     public static readonly (Vector2 Centre, Color Color)[] Swatches =
     [
-        (new Vector2(-300, -590), Color.FromHex("#FF6F91")),
-        (new Vector2(-230, -590), Color.FromHex("#5BC0EB")),
-        (new Vector2(-160, -590), Color.FromHex("#FFE066")),
+        (new Vector2(-300, -590), Palette.Pink),
+        (new Vector2(-230, -590), Palette.Blue),
+        (new Vector2(-160, -590), Palette.Yellow),
     ];
 
     /// <summary>A swatch of white at half alpha over <see cref="Swatches"/>[1]: checks the blending of translucency.</summary>
@@ -47,13 +46,13 @@ public static class ShowcaseScene
         music.Loop = true;
         music.Volume = 0.35f;
         music.PlayOnAwake = true;
-        Picture("Background", canvas, "room_background", 0, 0, 720, 1280, preserveAspect: false);
+        Ui.Image("Background", canvas, "room_background", 0, 0, 720, 1280, preserveAspect: false);
         // A card keeps the titles readable over the room's window and picture frame.
-        Picture("TitleCard", canvas, "tutorial_panel", 0, 485, 680, 270, preserveAspect: false);
+        Ui.Image("TitleCard", canvas, "tutorial_panel", 0, 485, 680, 270, preserveAspect: false);
 
-        Label("Title", canvas, "Tiny Clinic", 72, 0, 560, 680, 100);
-        Label("TitleChinese", canvas, "开始游戏，选择病人", 44, 0, 480, 680, 64);
-        Label("Wrapped", canvas, "A friendly doctor game: pick a patient, treat every injury, and unlock the next one.",
+        Ui.Label("Title", canvas, "Tiny Clinic", 72, 0, 560, 680, 100);
+        Ui.Label("TitleChinese", canvas, "开始游戏，选择病人", 44, 0, 480, 680, 64);
+        Ui.Label("Wrapped", canvas, "A friendly doctor game: pick a patient, treat every injury, and unlock the next one.",
             26, 0, 400, 600, 80, TextAnchor.UpperCenter);
 
         var patient = BuildPatient(canvas);
@@ -66,8 +65,8 @@ public static class ShowcaseScene
         BuildRawImage(canvas);
         BuildVideoCorner(canvas, patient);
 
-        foreach (var (centre, color) in Swatches) Fill("Swatch", canvas, color, centre.X, centre.Y, 60, 60);
-        Fill("HalfWhite", canvas, Color.White.WithAlpha(0.5f), TranslucentProbe.X, TranslucentProbe.Y + 15, 60, 30);
+        foreach (var (centre, color) in Swatches) Ui.Fill("Swatch", canvas, color, centre.X, centre.Y, 60, 60);
+        Ui.Fill("HalfWhite", canvas, Color.White.WithAlpha(0.5f), TranslucentProbe.X, TranslucentProbe.Y + 15, 60, 30);
 
         AddLoad(canvas, extraSprites, extraTexts);
         return canvas;
@@ -85,36 +84,36 @@ public static class ShowcaseScene
 
     static Node BuildPatient(Node canvas)
     {
-        var patient = Box("Patient", canvas, -150, 80, 320, 480);
+        var patient = Ui.Rect("Patient", canvas, -150, 80, 320, 480);
         string[] layers = ["patient_arm_left", "patient_arm_right", "patient_body", "patient_shorts", "patient_head",
             "patient_ears_bunny", "patient_hair_tuft", "patient_cheeks", "patient_eyes_open", "patient_mouth_happy"];
-        foreach (var layer in layers) Stretched(layer, patient).AddComponent<Image>().Sprite = Resources.Sprite(layer);
-        Picture("Bruise", patient, "injury_bruise", 90, -60, 60, 60);
+        foreach (var layer in layers) Ui.Full(layer, patient).AddComponent<Image>().Sprite = Resources.Sprite(layer);
+        Ui.Image("Bruise", patient, "injury_bruise", 90, -60, 60, 60);
         return patient;
     }
 
     static void BuildTools(Node canvas)
     {
-        Picture("Tray", canvas, "tool_tray", 0, -500, 720, 200, preserveAspect: false);
-        var sponge = Picture("Sponge", canvas, "sponge", -250, -480, 130, 130);
+        Ui.Image("Tray", canvas, "tool_tray", 0, -500, 720, 200, preserveAspect: false);
+        var sponge = Ui.Image("Sponge", canvas, "sponge", -250, -480, 130, 130);
         sponge.Node.LocalRotation = 20;
-        var cream = Picture("Cream", canvas, "cream_tube", -90, -480, 130, 130);
+        var cream = Ui.Image("Cream", canvas, "cream_tube", -90, -480, 130, 130);
         cream.Node.LocalScale = new Vector3(1.2f, 0.9f, 1);
-        var tinted = Picture("TintedIce", canvas, "ice_pack", 70, -480, 130, 130);
-        tinted.Color = Color.FromHex("#B28DFF");
-        Picture("Stretched", canvas, "thermometer", 230, -480, 180, 70, preserveAspect: false);
-        Picture("NoSuchSprite", canvas, "this_sprite_does_not_exist", 300, -590, 50, 50);
+        var tinted = Ui.Image("TintedIce", canvas, "ice_pack", 70, -480, 130, 130);
+        tinted.Color = Palette.Violet;
+        Ui.Image("Stretched", canvas, "thermometer", 230, -480, 180, 70, preserveAspect: false);
+        Ui.Image("NoSuchSprite", canvas, "this_sprite_does_not_exist", 300, -590, 50, 50);
     }
 
     static void BuildButtons(Node canvas, ShowcaseDirector director)
     {
-        var play = Picture("PlayButton", canvas, "btn_play", 170, 230, 150, 150);
+        var play = Ui.Image("PlayButton", canvas, "btn_play", 170, 230, 150, 150);
         play.RaycastTarget = true;
         var button = play.Node.AddComponent<Button>();
         var click = play.Node.AddComponent<AudioSource>();
         click.Clip = Engine.Audio.Clip("ButtonClick");
 
-        var burst = Box("Burst", canvas, 170, 230, 10, 10).AddComponent<ParticleEffect>();
+        var burst = Ui.Rect("Burst", canvas, 170, 230, 10, 10).AddComponent<ParticleEffect>();
         burst.Sprite = Resources.Sprite("particle_sparkle");
         burst.Burst = 24;
         burst.Speed = 260;
@@ -123,9 +122,9 @@ public static class ShowcaseScene
         burst.StartSize = 36;
         burst.EndSize = 12;
         burst.StartRotationRange = 180;
-        burst.StartColor = Color.FromHex("#FFE066");
+        burst.StartColor = Palette.Yellow;
 
-        var clicks = Label("Clicks", canvas, "Tap the play button", 24, 170, 130, 300, 40);
+        var clicks = Ui.Label("Clicks", canvas, "Tap the play button", 24, 170, 130, 300, 40);
         button.OnClick.AddListener(() =>
         {
             click.Play();
@@ -134,9 +133,9 @@ public static class ShowcaseScene
         });
         director.Burst = burst;
 
-        var toggleNode = Picture("SoundToggle", canvas, "btn_sound_off", 300, 230, 90, 90).Node;
+        var toggleNode = Ui.Image("SoundToggle", canvas, "btn_sound_off", 300, 230, 90, 90).Node;
         toggleNode.GetComponent<Image>()!.RaycastTarget = true;
-        var on = Stretched("On", toggleNode).AddComponent<Image>();
+        var on = Ui.Full("On", toggleNode).AddComponent<Image>();
         on.Sprite = Resources.Sprite("btn_sound_on");
         var toggle = toggleNode.AddComponent<Toggle>();
         toggle.Graphic = on;
@@ -144,23 +143,23 @@ public static class ShowcaseScene
 
     static void BuildXRay(Node canvas, ShowcaseDirector director)
     {
-        var frame = Fill("XRayFrame", canvas, Plum, 170, -10, 236, 236);
-        var window = Fill("XRayWindow", frame.Node, Color.FromHex("#1B2A3A"), 0, 0, 220, 220);
+        var frame = Ui.Fill("XRayFrame", canvas, Palette.Outline, 170, -10, 236, 236);
+        var window = Ui.Fill("XRayWindow", frame.Node, Color.FromHex("#1B2A3A"), 0, 0, 220, 220);
         window.Node.AddComponent<RectMask2D>();
         // The patient's head glides behind the window, pale blue like an X-ray; the mask clips it to the window.
-        var head = Box("XRayHead", window.Node, 0, -100, 300, 450);
+        var head = Ui.Rect("XRayHead", window.Node, 0, -100, 300, 450);
         foreach (var layer in new[] { "patient_head", "patient_eyes_open", "patient_mouth_happy" })
-            Picture(layer, head, layer, 0, 0, 300, 450).Color = Color.FromHex("#D6F0FF").WithAlpha(0.8f);
+            Ui.Image(layer, head, layer, 0, 0, 300, 450).Color = Palette.Sky.WithAlpha(0.8f);
         director.XRayContent = head;
-        Label("XRayLabel", frame.Node, "X-ray 透视", 22, 0, -135, 236, 30);
+        Ui.Label("XRayLabel", frame.Node, "X-ray 透视", 22, 0, -135, 236, 30);
     }
 
     static void BuildScrollView(Node canvas)
     {
-        var view = Fill("ScrollView", canvas, Color.FromHex("#FFD6E7"), 0, -300, 680, 130);
+        var view = Ui.Fill("ScrollView", canvas, Palette.Accent, 0, -300, 680, 130);
         view.RaycastTarget = true;
         view.Node.AddComponent<RectMask2D>();
-        var content = Box("Content", view.Node, 0, 0, Tools.Length * 120 + 20, 120);
+        var content = Ui.Rect("Content", view.Node, 0, 0, Tools.Length * 120 + 20, 120);
         content.Rect!.Pivot = new Vector2(0, 0.5f);
         content.Rect.AnchorMin = content.Rect.AnchorMax = new Vector2(0, 0.5f);
         content.Rect.AnchoredPosition = new Vector2(0, 0);
@@ -183,20 +182,20 @@ public static class ShowcaseScene
 
     static void BuildFadedPanel(Node canvas)
     {
-        var panel = Fill("FadedPanel", canvas, Color.FromHex("#7ED957"), -200, -170, 300, 90);
+        var panel = Ui.Fill("FadedPanel", canvas, Palette.Green, -200, -170, 300, 90);
         panel.Node.AddComponent<CanvasGroup>().Alpha = 0.55f;
-        Picture("Heart", panel.Node, "particle_heart", -110, 0, 60, 60);
-        Label("FadedText", panel.Node, "Canvas group 55 %", 24, 30, 0, 220, 60);
+        Ui.Image("Heart", panel.Node, "particle_heart", -110, 0, 60, 60);
+        Ui.Label("FadedText", panel.Node, "Canvas group 55 %", 24, 30, 0, 220, 60);
     }
 
     static void BuildInputField(Node canvas)
     {
-        var box = Fill("InputField", canvas, Color.White, 170, -170, 300, 70);
+        var box = Ui.Fill("InputField", canvas, Color.White, 170, -170, 300, 70);
         box.RaycastTarget = true;
         var field = box.Node.AddComponent<InputField>();
-        var text = Label("Text", box.Node, "", 26, 0, 0, 280, 60, TextAnchor.MiddleLeft);
-        var hint = Label("Placeholder", box.Node, "请输入 / type here", 26, 0, 0, 280, 60, TextAnchor.MiddleLeft,
-            Plum.WithAlpha(0.45f));
+        var text = Ui.Label("Text", box.Node, "", 26, 0, 0, 280, 60, TextAnchor.MiddleLeft);
+        var hint = Ui.Label("Placeholder", box.Node, "请输入 / type here", 26, 0, 0, 280, 60, TextAnchor.MiddleLeft,
+            color: Palette.Outline.WithAlpha(0.45f));
         field.TextComponent = text;
         field.Placeholder = hint;
         field.CharacterLimit = 18;
@@ -211,7 +210,7 @@ public static class ShowcaseScene
         var rewards = canvas.AddComponent<ShowcaseRewards>();
         rewards.Stickers = [.. StickerSpots.Select((spot, i) =>
         {
-            var sticker = Picture("EarnedPlaster" + i, patient, "plaster_strip", spot.X, spot.Y, 96, 96);
+            var sticker = Ui.Image("EarnedPlaster" + i, patient, "plaster_strip", spot.X, spot.Y, 96, 96);
             sticker.Node.LocalRotation = spot.Tilt;
             sticker.Node.SetActive(false);
             return sticker;
@@ -220,9 +219,9 @@ public static class ShowcaseScene
         var video = ChunkySprite("VideoButton", canvas, "watch_video_badge", -45, -580, 100);
         video.OnClick.AddListener(rewards.RequestVideo);
 
-        Picture("PlasterIcon", canvas, "plaster_strip", 45, -585, 70, 70).Node.LocalRotation = -20;
-        rewards.Counter = Label("PlasterCount", canvas, "× 0", 40, 130, -585, 80, 56, TextAnchor.MiddleLeft);
-        var burst = Box("RewardBurst", canvas, 45, -585, 10, 10).AddComponent<ParticleEffect>();
+        Ui.Image("PlasterIcon", canvas, "plaster_strip", 45, -585, 70, 70).Node.LocalRotation = -20;
+        rewards.Counter = Ui.Label("PlasterCount", canvas, "× 0", 40, 130, -585, 80, 56, TextAnchor.MiddleLeft);
+        var burst = Ui.Rect("RewardBurst", canvas, 45, -585, 10, 10).AddComponent<ParticleEffect>();
         burst.Sprite = Resources.Sprite("particle_star");
         burst.Burst = 18;
         burst.Speed = 220;
@@ -230,10 +229,10 @@ public static class ShowcaseScene
         burst.Lifetime = 1f;
         burst.StartSize = 30;
         burst.EndSize = 10;
-        burst.StartColor = Color.FromHex("#FFE066");
+        burst.StartColor = Palette.Yellow;
         rewards.Burst = burst;
 
-        var quit = Picture("QuitButton", canvas, "btn_close", 215, -585, 80, 80);
+        var quit = Ui.Image("QuitButton", canvas, "btn_close", 215, -585, 80, 80);
         quit.RaycastTarget = true;
         quit.Node.AddComponent<Button>().OnClick.AddListener(rewards.Quit);
     }
@@ -241,9 +240,9 @@ public static class ShowcaseScene
     /// <summary>A flat round sprite made pressable: a darker copy just below it is its bottom edge.</summary>
     static Button ChunkySprite(string name, Node parent, string sprite, float x, float y, float size)
     {
-        var node = Box(name, parent, x, y, size, size);
-        Picture("Edge", node, sprite, 0, -7, size, size).Color = new Color(0.72f, 0.6f, 0.66f);
-        var face = Picture("Face", node, sprite, 0, 0, size, size);
+        var node = Ui.Rect(name, parent, x, y, size, size);
+        Ui.Image("Edge", node, sprite, 0, -7, size, size).Color = new Color(0.72f, 0.6f, 0.66f);
+        var face = Ui.Image("Face", node, sprite, 0, 0, size, size);
         face.RaycastTarget = true;
         var button = node.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -252,7 +251,7 @@ public static class ShowcaseScene
 
     static void BuildRawImage(Node canvas)
     {
-        var raw = Box("RawImage", canvas, 300, -390, 100, 60).AddComponent<RawImage>();
+        var raw = Ui.Rect("RawImage", canvas, 300, -390, 100, 60).AddComponent<RawImage>();
         raw.Texture = Engine.Texture.FromEncoded(GradientPng(100, 60));
         raw.RaycastTarget = false;
     }
@@ -276,19 +275,19 @@ public static class ShowcaseScene
     static void AddLoad(Node canvas, int sprites, int texts)
     {
         if (sprites == 0 && texts == 0) return;
-        var layer = Stretched("Load", canvas);
+        var layer = Ui.Full("Load", canvas);
         for (int i = 0; i < sprites; i++)
         {
             float x = -330 + (i * 53) % 660, y = -600 + (i * 97) % 1200;
-            var image = Picture("LoadSprite", layer, Tools[i % Tools.Length], x, y, 60 + i % 40, 60 + i % 40);
+            var image = Ui.Image("LoadSprite", layer, Tools[i % Tools.Length], x, y, 60 + i % 40, 60 + i % 40);
             image.Node.LocalRotation = i * 7 % 360;
         }
         for (int i = 0; i < texts; i++)
-            Label("LoadText", layer, i % 2 == 0 ? $"Patient {i}" : $"病人 {i} 号", 20 + i % 12,
+            Ui.Label("LoadText", layer, i % 2 == 0 ? $"Patient {i}" : $"病人 {i} 号", 20 + i % 12,
                 -250 + (i * 131) % 500, -600 + (i * 61) % 1200, 220, 40);
         for (int i = 0; i < 6; i++)
         {
-            var effect = Box("LoadParticles", layer, -300 + i * 120, -100 + i % 2 * 300, 10, 10).AddComponent<ParticleEffect>();
+            var effect = Ui.Rect("LoadParticles", layer, -300 + i * 120, -100 + i % 2 * 300, 10, 10).AddComponent<ParticleEffect>();
             effect.Sprite = Resources.Sprite(i % 2 == 0 ? "particle_star" : "particle_bubble");
             effect.Loop = true;
             effect.Rate = 40;

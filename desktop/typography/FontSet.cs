@@ -8,7 +8,9 @@ namespace Desktop.Typography;
 /// <summary>
 /// The two fonts of the game: a rounded Latin font and the Chinese subset (which also has ASCII). Glyphs are
 /// rasterised and packed off the window's thread (<see cref="Prepare"/>, while the window opens); the atlases are
-/// uploaded on it (<see cref="Load(Prepared)"/>). Atlases are premultiplied like every other texture and
+/// uploaded on it (<see cref="Load(Prepared)"/>). The Chinese atlas is the largest by far and many players never
+/// see a Chinese string, so unless asked for up front it is built the first time a Chinese string is drawn.
+/// Atlases are premultiplied like every other texture and
 /// mipmapped, so text stays smooth when drawn smaller than the atlas size. A missing or unreadable font logs its
 /// name and falls back to raylib's own.
 /// </summary>
@@ -29,43 +31,56 @@ public sealed class FontSet : IDisposable
         internal Image Atlas;
     }
 
-    public sealed record Prepared(PreparedFont Latin, PreparedFont Cjk, int PixelSize);
+    /// <summary>Fonts ready to upload; <paramref name="Cjk"/> is null when it is to be built on first use.</summary>
+    public sealed record Prepared(PreparedFont Latin, PreparedFont? Cjk, int PixelSize, string Folder);
 
     readonly List<Texture2D> ownedTextures = new();
     readonly List<Font> ownedFonts = new();
     readonly HashSet<int> latinCodepoints;
+    readonly string folder;
+    Font? cjk;
 
-    FontSet(HashSet<int> latinCodepoints, int pixelSize)
+    FontSet(HashSet<int> latinCodepoints, int pixelSize, string folder)
     {
         this.latinCodepoints = latinCodepoints;
+        this.folder = folder;
         PixelSize = pixelSize;
     }
 
     public Font Latin { get; private set; }
-    public Font Cjk { get; private set; }
+    /// <summary>The Chinese font; built here (on the window's thread) the first time it is asked for.</summary>
+    public Font Cjk => cjk ??= Upload(PrepareCjk(folder, PixelSize));
+    /// <summary>Whether the Chinese atlas exists yet.</summary>
+    public bool HasCjk => cjk != null;
     /// <summary>The glyph size of the atlases, in window pixels.</summary>
     public int PixelSize { get; }
 
     /// <summary>Loads both fonts from <paramref name="folder"/> with atlases of <paramref name="pixelSize"/> pixels.</summary>
     public static FontSet Load(string folder, int pixelSize) => Load(Prepare(folder, pixelSize));
 
-    /// <summary>Reads, rasterises and packs both fonts; no GPU work, so any thread may do it.</summary>
-    public static Prepared Prepare(string folder, int pixelSize)
+    /// <summary>Reads, rasterises and packs the Latin font, and the Chinese one when <paramref name="withCjk"/>; no
+    /// GPU work, so any thread may do it.</summary>
+    public static Prepared Prepare(string folder, int pixelSize, bool withCjk = true)
     {
         var ascii = Enumerable.Range(32, 95);
         var latin = PrepareOne(Path.Combine(folder, LatinFile), pixelSize, ascii.Concat(Enumerable.Range(0xA0, 0x180 - 0xA0)));
-        var cjkCandidates = ascii.Concat(Enumerable.Range(0x3000, 0x40)).Concat(Enumerable.Range(0x4E00, 0x9FFF - 0x4E00))
+        return new Prepared(latin, withCjk ? PrepareCjk(folder, pixelSize) : null, pixelSize, folder);
+    }
+
+    static PreparedFont PrepareCjk(string folder, int pixelSize)
+    {
+        // The no-break space indents the real-name notice, whose Chinese lines draw in this font.
+        var candidates = Enumerable.Range(32, 95).Append(0xA0).Concat(Enumerable.Range(0x3000, 0x40)).Concat(Enumerable.Range(0x4E00, 0x9FFF - 0x4E00))
             .Concat(Enumerable.Range(0xFF00, 0xF0));
-        var cjk = PrepareOne(Path.Combine(folder, CjkFile), pixelSize, cjkCandidates);
-        return new Prepared(latin, cjk, pixelSize);
+        return PrepareOne(Path.Combine(folder, CjkFile), pixelSize, candidates);
     }
 
     /// <summary>Uploads prepared fonts; call on the window's thread.</summary>
     public static FontSet Load(Prepared prepared)
     {
-        var set = new FontSet(prepared.Latin.Codepoints.ToHashSet(), prepared.PixelSize);
+        var set = new FontSet(prepared.Latin.Codepoints.ToHashSet(), prepared.PixelSize, prepared.Folder);
         set.Latin = set.Upload(prepared.Latin);
-        set.Cjk = set.Upload(prepared.Cjk);
+        if (prepared.Cjk != null) set.cjk = set.Upload(prepared.Cjk);
         return set;
     }
 
@@ -112,6 +127,9 @@ public sealed class FontSet : IDisposable
         // raylib's atlas is white with coverage in alpha; the renderer blends premultiplied colour.
         Raylib.ImageFormat(ref font.Atlas, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref font.Atlas);
+        // Text is often drawn well below the atlas size, so it has mipmaps; made here (the image is raylib's own
+        // memory) rather than by the GPU on the window's thread, where a software GL takes ~100 ms for them.
+        Raylib.ImageMipmaps(ref font.Atlas);
         return font;
     }
 
@@ -134,7 +152,7 @@ public sealed class FontSet : IDisposable
         if (prepared.Glyphs == null) return PremultipliedDefault();
         var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
         Raylib.UnloadImage(prepared.Atlas);
-        Smooth(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         ownedTextures.Add(texture);
         var font = new Font
         {

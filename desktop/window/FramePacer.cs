@@ -21,6 +21,8 @@ internal sealed class FramePacer
     public float WaitForNextFrame(RaylibInput input)
     {
         nextFrame = Math.Max(nextFrame + FrameSeconds, clock.Elapsed.TotalSeconds);
+        // What the frame's own event poll saw (typed characters above all) goes before the next poll clears it.
+        input.Sample();
         while (clock.Elapsed.TotalSeconds < nextFrame - 0.0005)
         {
             Thread.Sleep(1);

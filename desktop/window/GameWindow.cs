@@ -40,7 +40,9 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: everything is drawn into a single-sample canvas texture, so a multisampled window buys
+        // nothing. Hidden until it has its final size and a first picture (see Show), so no one sees it grow or black.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var saved = size == null ? WindowSettings.Load(dataFolder) : null;
         var initial = size ?? saved ?? (540, 960);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
@@ -69,6 +71,17 @@ public sealed class GameWindow : IDisposable
     }
 
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Whether the window is on screen yet.</summary>
+    public bool IsShown { get; private set; }
+
+    /// <summary>Puts the window on screen; call once a picture has been drawn for it.</summary>
+    public void Show()
+    {
+        if (IsShown) return;
+        IsShown = true;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
 
     /// <summary>The close button was pressed (or the system asked to close).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -53,6 +53,22 @@ public static class Application
     /// <summary>Raised when a screen resolution is requested; the desktop may honour it.</summary>
     public static event Action<int, int, bool>? ResolutionRequested;
 
+    /// <summary>Opens an address (a store page, a link); the host decides how. Unset, the request is logged.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static void OpenURL(string url)
+    {
+        if (UrlOpener != null) UrlOpener(url);
+        else Log.Info("Open URL " + url);
+    }
+
+    /// <summary>Answers the last drawn frame's pixels inside a canvas rectangle (x, y, width, height in canvas
+    /// units, origin at the centre) as a PNG texture; null when nothing draws (headless runs).</summary>
+    public static Func<(float X, float Y, float Width, float Height), Texture?>? ScreenCapturer { get; set; }
+
+    public static Texture? CaptureScreen(float x, float y, float width, float height) =>
+        ScreenCapturer?.Invoke((x, y, width, height));
+
     /// <summary>Raised when the host warns that memory runs low.</summary>
     public static event Action? LowMemory;
 
@@ -78,6 +94,8 @@ public static class Application
     internal static void Reset()
     {
         QuitRequested = false;
+        UrlOpener = null;
+        ScreenCapturer = null;
         RunInBackground = false;
         NeverSleep = false;
         Platform = "Desktop";

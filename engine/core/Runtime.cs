@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Engine;
@@ -138,26 +139,55 @@ public static partial class Runtime
         if (now == node.ActiveInHierarchy)
         {
             // Children may still differ after a re-parent.
-            foreach (var child in node.Children.ToArray()) RefreshActive(child);
+            RefreshChildren(node);
             return;
         }
         node.SetActiveInHierarchy(now);
-        if (now)
+        // Callbacks may add or remove components and children: walk a copy, rented so that showing and hiding
+        // (a blink, every frame of an animation) allocates nothing.
+        var count = node.components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        node.components.CopyTo(components);
+        try
         {
-            if (!Constructing)
-                foreach (var c in node.components.ToArray())
-                    if (!c.IsDestroyed) Wake(c);
-        }
-        else
-        {
-            foreach (var c in node.components.ToArray())
+            for (var i = 0; i < count; i++)
             {
+                var c = components[i];
                 if (c.IsDestroyed) continue;
-                if (c.EnabledCalled) CallDisable(c);
-                c.StopAllRoutines();
+                if (now)
+                {
+                    if (!Constructing) Wake(c);
+                }
+                else
+                {
+                    if (c.EnabledCalled) CallDisable(c);
+                    c.StopAllRoutines();
+                }
             }
         }
-        foreach (var child in node.Children.ToArray()) RefreshActive(child);
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
+        }
+        RefreshChildren(node);
+    }
+
+    static void RefreshChildren(Node node)
+    {
+        var count = node.Children.Count;
+        if (count == 0) return;
+        var children = ArrayPool<Node>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) children[i] = node.Children[i];
+        try
+        {
+            for (var i = 0; i < count; i++) RefreshActive(children[i]);
+        }
+        finally
+        {
+            Array.Clear(children, 0, count);
+            ArrayPool<Node>.Shared.Return(children);
+        }
     }
 
     internal static void EnabledChanged(Component c)

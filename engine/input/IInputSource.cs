@@ -9,6 +9,8 @@ public interface IInputSource
     Vector2 PointerPosition { get; }
     bool PointerHeld { get; }
     bool EscapePressed { get; }
+    /// <summary>Mouse wheel notches since the last frame (positive: away from the user); 0 without a wheel.</summary>
+    float WheelDelta => 0f;
     /// <summary>Characters typed since the last frame ('\b' for backspace, '\n' for enter).</summary>
     string TakeTypedText();
 

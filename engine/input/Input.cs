@@ -23,6 +23,8 @@ public static class Input
     public static bool PointerDown { get; private set; }
     public static bool PointerUp { get; private set; }
     public static bool EscapeDown { get; private set; }
+    /// <summary>Mouse wheel notches turned this frame (positive: away from the user).</summary>
+    public static float ScrollDelta { get; private set; }
     /// <summary>Characters typed this frame.</summary>
     public static string InputString { get; private set; } = "";
     /// <summary>Off: one pointer for the whole run (the only mode the desktop has).</summary>
@@ -59,6 +61,7 @@ public static class Input
         PointerHeld = held;
         wasHeld = held;
         EscapeDown = Source.EscapePressed;
+        ScrollDelta = Source.WheelDelta;
         InputString = Source.TakeTypedText();
     }
 
@@ -78,6 +81,7 @@ public static class Input
         Source = new NoInput();
         lastPosition = MousePosition = PointerDelta = Vector2.Zero;
         wasHeld = PointerHeld = PointerDown = PointerUp = EscapeDown = false;
+        ScrollDelta = 0;
         first = true;
         InputString = "";
         MultiTouchEnabled = true;

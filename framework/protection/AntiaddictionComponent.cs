@@ -10,7 +10,7 @@ namespace Vantorel;
 /// card has played today; the panel shows what it decides through the Verified… event records.
 /// <para>Every failure of a service ends in a record or a log line, never in a wait: the player always gets on.</para>
 /// </summary>
-public sealed class AntiaddictionComponent : ComponentBase
+public sealed partial class AntiaddictionComponent : ComponentBase
 {
     /// <summary>Build index of the first game scene.</summary>
     public const int FirstGameScene = 1;
@@ -42,9 +42,6 @@ public sealed class AntiaddictionComponent : ComponentBase
     public Node? CanvasSplash;
     /// <summary>Seconds before a request to either service is given up (the service is then taken as down).</summary>
     public int m_RequestTimeoutSeconds = 10;
-
-    Routine? poll;
-    bool firstPollDone;
 
     static AntiaddictionComponent() => ResetRegistry.Register(ResetStatics);
 
@@ -128,8 +125,15 @@ public sealed class AntiaddictionComponent : ComponentBase
     {
         Log.Info("检查认证状态.");
         verifiededNum = KeyValueStore.GetInt(Constant.Data.IsVerified, 0);
+        VerifiedState stored = (VerifiedState)verifiededNum;
+        // A minor without a usable card number could never be asked about: that verdict is damaged too.
+        if (stored == VerifiedState.Underage && !IdentityNumber.IsWellFormed(KeyValueStore.GetString(Constant.Data.IdentityNum, "")))
+        {
+            stored = (VerifiedState)(-1);
+        }
+
         string state;
-        switch ((VerifiedState)verifiededNum)
+        switch (stored)
         {
             case VerifiedState.Adult:
                 StartVerifide(false);
@@ -149,7 +153,7 @@ public sealed class AntiaddictionComponent : ComponentBase
             default:
                 // A verdict this program never writes is damaged: ask again rather than leave the player on the
                 // start scene. The stored value stays until a verification replaces it.
-                Log.Warning(Utility.Text.Format("The stored verdict {0} is not one this program writes; verifying again.", verifiededNum));
+                Log.Warning(Utility.Text.Format("The stored verdict {0} is damaged; verifying again.", verifiededNum));
                 StartVerifide(true);
                 state = "";
                 break;
@@ -300,96 +304,6 @@ public sealed class AntiaddictionComponent : ComponentBase
         AddText("远端存储数据成功.");
     }
 
-    public void StartUpdateOnlineTime()
-    {
-        CancelInvoke(nameof(UpdateOnlineTime));
-        InvokeRepeating(nameof(UpdateOnlineTime), 0f, PollSeconds);
-    }
-
-    /// <summary>One poll; skipped while the last one is still waiting for its answer.</summary>
-    public void UpdateOnlineTime()
-    {
-        if (poll is { IsDone: false }) return;
-        if (!Node.ActiveInHierarchy) return;
-        poll = StartRoutine(IeUpdateOnlineTime(), nameof(IeUpdateOnlineTime));
-    }
-
-    public IEnumerator<Wait> IeUpdateOnlineTime()
-    {
-        using WebRequest request = WebRequest.Get(Utility.Url.GetOnlineTimeTodayUrl(m_IdentityNum));
-        request.TimeoutSeconds = m_RequestTimeoutSeconds;
-        yield return request.Send();
-
-        bool decided = false;
-        if (request.IsNetworkError || request.IsHttpError)
-        {
-            Log.Warning(Utility.Text.Format("Error:{0}", request.Error));
-        }
-        else
-        {
-            AddText(Utility.Text.Format("请求的数据是：{0}", PersonalData.Mask(request.Text)));
-            decided = Decide(request.Text);
-        }
-
-        AfterPoll(decided);
-    }
-
-    /// <summary>Acts on a play-time reply; false when the reply allows no decision (unreadable or incomplete).</summary>
-    bool Decide(string body)
-    {
-        if (!TryRead(body, out UserOnlineResult? reply) || reply?.can_play == null)
-        {
-            AddText("error: the play-time reply is unreadable or incomplete");
-            return false;
-        }
-
-        if (reply.can_play != 1)
-        {
-            AddText("宵禁");
-            FireQuit(isOnlineTimeup: false);
-            return true;
-        }
-
-        if (reply.is_holiday == null || reply.content?.duration_today is not long durationToday)
-        {
-            AddText("error: the play-time reply is unreadable or incomplete");
-            return false;
-        }
-
-        bool holiday = reply.is_holiday == 1;
-        canPlayTime = holiday ? HolidayMinutes : WorkdayMinutes;
-        int played = Utility.Timer.MillisecondToMinute(durationToday);
-        if (!isFirstGet)
-        {
-            AddText("第一次运行");
-            VerifiedTipsArgs tips = ReferencePool.Acquire<VerifiedTipsArgs>();
-            tips.Fill(Math.Max(0, canPlayTime - played), holiday);
-            Fire(tips);
-            isFirstGet = true;
-        }
-
-        if (played >= canPlayTime)
-        {
-            AddText("到时间上限,弹出退出弹窗");
-            FireQuit(isOnlineTimeup: true);
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// A stored minor waits on the loading panel for the first poll only: when it could not decide (no network, a
-    /// server error), the game goes on and later polls decide; the player is told the time could not be checked.
-    /// </summary>
-    void AfterPoll(bool decided)
-    {
-        if (firstPollDone) return;
-        firstPollDone = true;
-        if (decided) return;
-        FireFailed(ReasonPlayTimeDown);
-        LoadScene();
-    }
-
     public void ShowLoadingPanel(bool show)
     {
         if (Alive(Panel_Loading)) Panel_Loading!.SetActive(show);
@@ -422,13 +336,6 @@ public sealed class AntiaddictionComponent : ComponentBase
         }
 
         SceneManager.LoadScene(FirstGameScene);
-    }
-
-    void FireQuit(bool isOnlineTimeup)
-    {
-        VerifiedQuitGameArgs quit = ReferencePool.Acquire<VerifiedQuitGameArgs>();
-        quit.Fill(isOnlineTimeup, string.Empty);
-        Fire(quit);
     }
 
     void FireFailed(string reason) => Fire(ReferencePool.Acquire<VerifiedFailedEventArgs>().Fill(reason));

@@ -28,7 +28,10 @@ public sealed class VerifiedPanel : Component
     public Node? Panel_Notice;
     public Text? TextNotice;
 
-    bool quitScheduled;
+    /// <summary>Seconds left before the time-up panel closes the application, once a time-up record came.</summary>
+    float quitCountdown;
+    bool quitCounting;
+    bool quitDone;
 
     protected override void Start()
     {
@@ -39,6 +42,26 @@ public sealed class VerifiedPanel : Component
         if (IptFieldUserName != null) IptFieldUserName.CharacterLimit = MaxNameLength;
         if (IptFieldIdentityNum != null) IptFieldIdentityNum.CharacterLimit = IdentityNumber.Length;
         if (Text_Verified != null) Text_Verified.Content = Localized("Verify.Notice");
+    }
+
+    /// <summary>Counts the time-up panel's seconds down on real time, so a paused game still closes.</summary>
+    protected override void Update()
+    {
+        if (!quitCounting || quitDone) return;
+        quitCountdown -= Time.UnscaledDeltaTime;
+        if (quitCountdown > 0f)
+        {
+            ShowCountdown();
+            return;
+        }
+
+        quitDone = true;
+        QuitGame();
+    }
+
+    void ShowCountdown()
+    {
+        if (TextCurfew != null) TextCurfew.Content = Localized("Verify.Timeup", (int)MathF.Ceiling(quitCountdown));
     }
 
     protected override void OnDestroy()
@@ -199,15 +222,15 @@ public sealed class VerifiedPanel : Component
         Panel_Curfew?.SetActive(true);
         if (quit.IsOnlineTimeup)
         {
-            if (TextCurfew != null) TextCurfew.Content = Localized("Verify.Timeup", (int)QuitDelaySeconds);
             // Later polls keep reporting the used-up time; the application closes 5 s after the first report.
-            if (!quitScheduled)
+            if (!quitCounting)
             {
-                quitScheduled = true;
-                Invoke(nameof(QuitGame), QuitDelaySeconds);
+                quitCounting = true;
+                quitCountdown = QuitDelaySeconds;
+                ShowCountdown();
             }
         }
-        else if (TextCurfew != null && !quitScheduled)
+        else if (TextCurfew != null && !quitCounting)
         {
             TextCurfew.Content = Localized("Verify.Curfew");
         }

@@ -97,12 +97,12 @@ public sealed class PatientTargets
     // thermometer sits in the mouth: the reading, without numbers.
     static void AddReading(PatientSpot mouth, string name)
     {
-        var reading = Ui.Rect("Reading", mouth.AnimationHolder, -190, -10, 70, 186);
-        Ui.Image("Glass", reading, "reading_gauge", 0, 0, 70, 186);
-        var column = Ui.Image("Column", reading, "reading_column", 0, -61, 16, 132);
+        var reading = Ui.Rect("Reading", mouth.AnimationHolder, -200, 0, 84, 224);
+        Ui.Image("Glass", reading, "reading_gauge", 0, 0, 84, 224);
+        var column = Ui.Image("Column", reading, "reading_column", 0, -73, 19, 158);
         column.PreserveAspect = false;
         column.Node.Rect!.Pivot = new System.Numerics.Vector2(0.5f, 0f);
-        Ui.Image("Bulb", reading, "reading_bulb", 0, -61, 40, 40);
+        Ui.Image("Bulb", reading, "reading_bulb", 0, -73, 48, 48);
         reading.SetActive(false);
         var animator = mouth.AnimationHolder.GetComponent<Animator>()!;
         // The slot's plain pop-in is replaced by the one that also shows the reading.

@@ -35,7 +35,4 @@ public static class HostServices
         if (Ad is { } ad) ad.MoreWonderful(noArguments);
         else Log.Info("More games page requested");
     }
-
-    /// <summary>The store link of the rating button; the desktop has no store to open, so it is logged.</summary>
-    public static void OpenUrl(string url) => Log.Info("Open URL " + url);
 }

@@ -68,7 +68,7 @@ public sealed class MenuManager : Component
         }
         foreach (var node in disabledObjects) node.SetActive(false);
         if (scene != GameScenes.MapScene && currentMenu != null) ShowMenu(currentMenu.Node);
-        if (scene == GameScenes.MainScene) CountLaunchesForRating(DateTime.Now.DayOfWeek);
+        if (scene == GameScenes.MainScene) CountLaunchesForRating(GameClock.Now().DayOfWeek);
         popupOpened = popupFullyOpened = false;
     }
 
@@ -76,8 +76,11 @@ public sealed class MenuManager : Component
     /// the player has answered the rating popup.</summary>
     internal static void CountLaunchesForRating(DayOfWeek today)
     {
-        if (today == DayOfWeek.Sunday || KeyValueStore.GetInt("alreadyRated") != 0) return;
-        var launches = KeyValueStore.GetInt("appStartedNumber");
+        if (today == DayOfWeek.Sunday) return;
+        Rate.alreadyRated = StoredValues.TryGetInt(Rate.AlreadyRatedKey, int.MinValue, int.MaxValue, out var rated) ? rated : 0;
+        if (Rate.alreadyRated != 0) return;
+        var launches = StoredValues.TryGetInt(SplashScene.LaunchCountKey, 0, int.MaxValue, out var counted) ? counted : 0;
+        Rate.appStartedNumber = launches;
         Log.Info("appStartedNumber " + launches);
         if (launches < 6) return;
         KeyValueStore.SetInt("appStartedNumber", 0);
@@ -86,8 +89,10 @@ public sealed class MenuManager : Component
 
     protected override void Update()
     {
-        if (Input.EscapeDown && !popupOpened && !popupFullyOpened && SceneManager.ActiveSceneIndex == GameScenes.Index.Splash)
-            LoadScene(GameScenes.MainScene);
+        if (!Input.EscapeDown || popupOpened || popupFullyOpened) return;
+        if (SceneManager.ActiveSceneIndex == GameScenes.Index.Splash) LoadScene(GameScenes.MainScene);
+        // Back from patient selection is the home button, unless the screen is already on its way somewhere.
+        else if (SceneManager.ActiveSceneIndex == GameScenes.Index.CharacterSelect && !TouchesBlocked()) HomeButtonPressed();
     }
 
     // ---- menus ----
@@ -116,15 +121,17 @@ public sealed class MenuManager : Component
 
     // ---- popups ----
 
-    public void ShowPopUpMenu(Node menu)
+    /// <summary>Opens a popup; answers false when it was refused because another popup is up or closing, so the
+    /// caller can undo what it did for it.</summary>
+    public bool ShowPopUpMenu(Node menu)
     {
         if (popupOpened || popupFullyOpened)
         {
-            if (menu.Name != VideoNotAvailable) return;
+            if (menu.Name != VideoNotAvailable) return false;
             menu.SetActive(true);
             currentPopUpMenu = menu.GetComponent<Menu>();
             if (currentPopUpMenu != null) currentPopUpMenu.IsOpen = true;
-            return;
+            return true;
         }
         popupOpened = true;
         menu.SetActive(true);
@@ -132,6 +139,7 @@ public sealed class MenuManager : Component
         if (currentPopUpMenu != null) currentPopUpMenu.IsOpen = true;
         HostServices.ShowNativeAd();
         StartRoutine(MarkPopupFullyOpened(), nameof(MarkPopupFullyOpened));
+        return true;
     }
 
     IEnumerator<Wait> MarkPopupFullyOpened()
@@ -150,8 +158,12 @@ public sealed class MenuManager : Component
     public IEnumerator<Wait> HidePopUp(Node menu)
     {
         var component = menu.GetComponent<Menu>();
+        var animator = menu.GetComponent<Animator>();
+        var openState = animator?.CurrentStateName;
         if (component != null) component.IsOpen = false;
-        yield return Wait.Seconds(menu.Name.Contains("NailPanel") ? NailPanelCloseSeconds : PopupCloseSeconds);
+        // The animator takes its closing transition on its next step, which is over by the end of the frame.
+        yield return Wait.EndOfFrame;
+        yield return Wait.Seconds(ClosingSeconds(menu, animator, openState));
         if (menu.Name == VideoNotAvailable && SceneManager.ActiveSceneName == GameScenes.Level)
         {
             var underneath = FirstActive(plastersPopup, hammersPopup, thermometersPopup, magicPotionPanel);
@@ -162,6 +174,16 @@ public sealed class MenuManager : Component
             popupOpened = popupFullyOpened = false;
         }
         menu.SetActive(false);
+    }
+
+    /// <summary>The slot is free once the popup's closing animation has played: its own length when the popup
+    /// has one, otherwise the usual closing time.</summary>
+    static float ClosingSeconds(Node menu, Animator? animator, string? openState)
+    {
+        var fallback = menu.Name.Contains("NailPanel") ? NailPanelCloseSeconds : PopupCloseSeconds;
+        if (animator?.CurrentClip is not { Loop: false } closing || animator.CurrentStateName == openState) return fallback;
+        var left = closing.Length * (1f - Math.Min(1f, animator.NormalizedTime));
+        return Math.Min(fallback, Math.Max(left, 0f));
     }
 
     static Node? FirstActive(params Node?[] candidates)
@@ -221,11 +243,21 @@ public sealed class MenuManager : Component
 
     // ---- scenes ----
 
-    public void LoadScene(string levelName)
+    /// <summary>Loads a scene at the end of the frame; false (after logging why) when it cannot be loaded.</summary>
+    public bool LoadScene(string levelName)
     {
-        if (!CanLoad(levelName)) return;
+        if (!CanLoad(levelName)) return false;
         if (levelName == GameScenes.MainScene && SceneManager.ActiveSceneName == GameScenes.CharacterSelect) GlobalVariables.playLoadingDepart = false;
-        SceneManager.LoadScene(levelName);
+        try
+        {
+            SceneManager.LoadScene(levelName);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Info("Can't load scene: " + e.Message);
+            return false;
+        }
     }
 
     public void LoadSceneAsync(string levelName)
@@ -258,8 +290,14 @@ public sealed class MenuManager : Component
         SetBlocksTouches(true);
         FirstChildAnimator(loadingHolder)?.Play("LoadingArriving");
         yield return Wait.Seconds(LoadingArrivalSeconds);
-        LoadScene(sceneName);
+        if (LoadScene(sceneName)) yield break;
+        // The player stays here: the overlay leaves again instead of covering the screen for good.
+        FirstChildAnimator(loadingHolder)?.Play("LoadingDeparting");
+        yield return Wait.Seconds(LoadingDepartureSeconds);
+        SetBlocksTouches(false);
     }
+
+    bool TouchesBlocked() => loadingHolder?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true };
 
     void SetBlocksTouches(bool blocks)
     {
@@ -274,7 +312,7 @@ public sealed class MenuManager : Component
         GlobalVariables.playLoadingDepart = false;
         GlobalVariables.startInterstitialShown = true;
         SetBlocksTouches(true);
-        LoadScene(GameScenes.CharacterSelect);
+        if (!LoadScene(GameScenes.CharacterSelect)) SetBlocksTouches(false);
     }
 
     public void HomeButtonPressed()
@@ -305,7 +343,7 @@ public sealed class MenuManager : Component
         LoadSceneWithLoading(GameScenes.CharacterSelect);
     }
 
-    public void RateButtonClicked() => HostServices.OpenUrl("market://details?id=" + Uri.EscapeDataString(GlobalVariables.applicationID));
+    public void RateButtonClicked() => Application.OpenURL("market://details?id=" + Uri.EscapeDataString(GlobalVariables.applicationID));
 
     public void ToggleSound() => SoundManager.ToggleSound();
 

@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The build list of the game, its scene names and indices, and the start-up choice of scene and patient. Index 0 is the start scene with the
-/// game-wide holders; it goes on to the chosen scene (the treatment scene "Level" unless asked otherwise).
+/// game-wide holders; it goes on to the intro and the whole chain, or, for development, to the scene chosen.
 /// </summary>
 public static class GameScenes
 {
@@ -37,12 +37,13 @@ public static class GameScenes
     {
         VerifiedCanvasPrefab.Register();
         SceneManager.Register(Start, StartScene.Build);
-        SceneManager.Register(Intro, () => StandInScenes.Build(Intro));
-        SceneManager.Register(Splash, () => StandInScenes.Build(Splash));
-        SceneManager.Register(CharacterSelect, CharacterSelectStandIn.Build);
+        SceneManager.Register(Intro, IntroScene.Build);
+        SceneManager.Register(Splash, SplashScreen.Build);
+        SceneManager.Register(CharacterSelect, CharacterSelectScene.Build);
         SceneManager.Register(Level, LevelScene.Build);
-        SceneManager.Register(MainScene, () => StandInScenes.Build(MainScene));
-        SceneManager.Register(Loading, () => StandInScenes.Build(Loading));
+        SceneManager.Register(MainScene, MainMenuScene.Build);
+        SceneManager.Register(Loading, LoadingScene.Build);
+        StartUpScenes.Register();
     }
 
     /// <summary>Sets what the start scene opens; the program's command line chooses it.</summary>

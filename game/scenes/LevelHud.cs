@@ -170,13 +170,13 @@ public static class LevelHud
             var effect = Ui.Rect("Confetti" + i, node, (i - 1.5f) * 160, 420, 10, 10).AddComponent<ParticleEffect>();
             effect.Sprite = Resources.Sprite("confetti_piece");
             effect.StartColor = Color.FromHex(colours[i]);
-            effect.Burst = 22;
+            effect.Burst = 30;
             effect.Duration = 0.1f;
             effect.Lifetime = 2.2f;
-            effect.Speed = 520f;
+            effect.Speed = 680f;
             effect.Gravity = -650f;
-            effect.StartSize = 34f;
-            effect.EndSize = 28f;
+            effect.StartSize = 46f;
+            effect.EndSize = 38f;
             effect.StartRotationRange = 180f;
             celebration.confetti[i] = effect;
         }

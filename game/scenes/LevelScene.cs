@@ -1,9 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The treatment scene "Level", drawn in this order: the room, the patient and its spots, the top bar with the
-/// tutorial panel and the clock, the tool tray with the phase strip (so a held tool is above all of these), the
-/// popups and the loading overlay. The tool prefabs add the patient's tools and their targets; the treatment
+/// The treatment scene "Level", drawn in this order: the room and its tappable props, the patient and its spots,
+/// the top bar with the tutorial panel and the clock, the tool tray with the phase strip (so a held tool is above
+/// all of these), the popups, the idle hint, the end-of-patient celebration and the loading overlay. The tool prefabs add the patient's tools and their targets; the treatment
 /// driver, built last, lays them out for the chosen patient when the scene wakes.
 /// </summary>
 public static class LevelScene
@@ -47,11 +47,17 @@ public static class LevelScene
         var popups = Ui.Full("PopUps", canvas);
         var hint = LevelHud.BuildIdleHint(canvas);
         celebration = LevelHud.BuildCelebration(canvas);
+        MessagePopupPrefab.Build(popups, menus);
+        VideoNotAvailablePrefab.Build(popups, menus);
+        PicturePrefab.Build(canvas, popups, menus, hud.NextPatientButton);
         var loading = LoadingOverlayPrefab.Build(canvas);
+        canvas.AddComponent<GameScene>();
+        FpsCounterPrefab.Build(canvas);
 
         var templatesHolder = Ui.Full("CharacterTemplates", canvas);
         templatesHolder.SetActive(false);
         var templates = PatientFigures.BuildTemplates(templatesHolder);
+        foreach (var template in templates) PatientFigures.AddLife(template);
 
         var tools = BuildTools(new TreatmentSceneParts
         {
@@ -59,8 +65,8 @@ public static class LevelScene
             TutorialPanel = hud.TutorialPanel, TutorialImage = hud.TutorialImage, TutorialCheckIcon = hud.TutorialCheckIcon,
             ButtonsHolder = hud.ButtonsHolder,
         });
-        // Last among the popups: it opens over a choice popup.
-        BuildVideoNotAvailablePopup(popups, menus);
+        // It opens over a choice popup, so it is drawn after the tools' popups.
+        popups.FindChild("VideoNotAvailable")?.SetAsLastSibling();
         // The check markers draw over the tools they sit under. Marker 3, which the set-up gives the lone tool of
         // the last phase, stays on that spot when entering the phase hands the tool marker 0: it goes under the
         // others, so the marker the tool ticks is the one on top.
@@ -146,13 +152,5 @@ public static class LevelScene
             Parts = parts, Patient = description, Targets = PatientTargets.For(parts.PatientSpots, description),
             UsedTools = new HashSet<int>(level?.Items ?? Array.Empty<int>()),
         });
-    }
-
-    // No video to watch: a film badge crossed out, wordless, and the close button.
-    static void BuildVideoNotAvailablePopup(Node popups, MenuManager menus)
-    {
-        var popup = PopupPrefab.Build("VideoNotAvailable", popups, menus);
-        Ui.Image("Badge", popup.Body, "watch_video_badge", 0, 20, 300, 300);
-        Ui.Image("Cross", popup.Body, "btn_close", 90, -90, 130, 130);
     }
 }

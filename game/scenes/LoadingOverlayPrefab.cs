@@ -23,6 +23,8 @@ public static class LoadingOverlayPrefab
                 .Track("", AnimProperty.AnchoredY, new Key(0, Offscreen), new Key(0.55f, -30f), new Key(0.7f, 0f)),
             new AnimationClip("LoadingDeparting", 0.8f)
                 .Track("", AnimProperty.AnchoredY, new Key(0, 0f), new Key(0.25f, 0f), new Key(0.8f, -Offscreen)));
+        // While the group lets rays in, this invisible sheet takes every press, wherever the picture is.
+        Ui.Blocker("TouchBlocker", holder);
         return holder;
     }
 }

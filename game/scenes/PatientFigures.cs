@@ -42,14 +42,19 @@ public static class PatientFigures
         Ui.Layer("MouthSad", character, "patient_mouth_sad").Node.SetActive(false);
         Ui.Layer("Tear", character, "patient_tear").Node.SetActive(false);
         Ui.Animator(character, Idle(), Sad(), Happy(), Clothes());
+        return frame;
+    }
 
+    /// <summary>Makes a figure answer the treatment: taps, the finger, kicks and the final jump. Only the
+    /// treatment's figures get it, so figures elsewhere (a carousel) leave their drags to their scroll view.</summary>
+    public static void AddLife(Node frame)
+    {
         // Where a tap on the patient lands: the head and the body, not the whole frame, so the room beside the
         // patient still takes its own taps.
         var tapArea = Ui.Rect("TapArea", frame, 0, -25, 330, 810).AddComponent<Image>();
         tapArea.Color = new Color(1, 1, 1, 0);
         tapArea.RaycastTarget = true;
         frame.AddComponent<PatientLife>();
-        return frame;
     }
 
     static void TintedLayers(Node character, PatientDescription look)

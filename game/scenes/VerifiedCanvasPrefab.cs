@@ -27,8 +27,9 @@ public static class VerifiedCanvasPrefab
         root.GetComponent<Canvas>()!.SortingOrder = SortingOrder;
         var panel = root.AddComponent<VerifiedPanel>();
         BuildForm(root, panel);
-        BuildCurfew(root, panel);
+        // The time-up / curfew panel draws over the time left: on a first poll past the limit both come up.
         BuildTips(root, panel);
+        BuildCurfew(root, panel);
         var strip = Ui.Rect("Panel_Notice", root, 0, 560, 680, 110);
         var background = strip.AddComponent<Image>();
         background.Color = new Color(1f, 0.95f, 0.88f, 0.95f);

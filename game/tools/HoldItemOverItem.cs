@@ -97,7 +97,7 @@ public sealed partial class HoldItemOverItem : Component, IPointerDownHandler, I
         targetIndices = new List<int>();
         var count = targetItemsCountMin == targetItemsCountMax
             ? targetItemsCountMin
-            : Random.Shared.Next(targetItemsCountMin, targetItemsCountMax);
+            : RandomNumbers.Shared.Next(targetItemsCountMin, targetItemsCountMax);
         foreach (var indicator in allIndicatorImagesObjectHolders) indicator.SetActive(false);
         progressTimeByItem = new List<float>();
         itemsDone = new List<bool>();
@@ -111,7 +111,7 @@ public sealed partial class HoldItemOverItem : Component, IPointerDownHandler, I
 
         for (var i = 0; i < count; i++)
         {
-            var k = Random.Shared.Next(0, allTargetItems.Count);
+            var k = RandomNumbers.Shared.Next(0, allTargetItems.Count);
             MoveEntry(allTargetItems, targetItems, k);
             targetIndices.Add(k);
             if (allIndicatorImagesObjectHolders.Count > 0) MoveEntry(allIndicatorImagesObjectHolders, indicatorImagesObjects, k);

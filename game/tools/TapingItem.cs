@@ -64,14 +64,14 @@ public sealed class TapingItem : Component, IPointerDownHandler, IPointerUpHandl
         targetIndices = new List<int>();
         var count = targetItemsCountMin == targetItemsCountMax
             ? targetItemsCountMin
-            : Random.Shared.Next(targetItemsCountMin, targetItemsCountMax);
+            : RandomNumbers.Shared.Next(targetItemsCountMin, targetItemsCountMax);
         foreach (var indicator in allIndicatorImagesObjectHolders) indicator.SetActive(false);
         tapsOnItem = 0;
         canTap = true;
         itemsDone = new List<bool>();
         for (var i = 0; i < count; i++)
         {
-            var k = Random.Shared.Next(0, allTargetItems.Count);
+            var k = RandomNumbers.Shared.Next(0, allTargetItems.Count);
             targetItems.Add(allTargetItems[k]);
             allTargetItems.RemoveAt(k);
             targetIndices.Add(k);

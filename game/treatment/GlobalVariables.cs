@@ -40,9 +40,9 @@ public sealed class GlobalVariables : Component
         Input.MultiTouchEnabled = false;
         playLoadingDepart = false;
 
-        if (KeyValueStore.HasKey(UnlockablesKey))
+        if (StoredValues.TryGetString(UnlockablesKey, out var storedUnlockables) && IsValidUnlockables(storedUnlockables))
         {
-            unlockables = KeyValueStore.GetString(UnlockablesKey).Split(',');
+            unlockables = storedUnlockables.Split(',');
         }
         else
         {
@@ -53,9 +53,9 @@ public sealed class GlobalVariables : Component
         Node.DontDestroyOnLoad();
         applicationID = ReadApplicationId();
 
-        if (KeyValueStore.HasKey(CharacterLocksKey))
+        if (StoredValues.TryGetString(CharacterLocksKey, out var storedLocks) && IsValidCharacterLocks(storedLocks))
         {
-            characterLocks = KeyValueStore.GetString(CharacterLocksKey).Split(',');
+            characterLocks = storedLocks.Split(',');
             var firstLocked = Array.IndexOf(characterLocks, LockedCharacter);
             lastUnlockedCharacterIndex = firstLocked >= 0 ? firstLocked - 1 : characterLocks.Length - 1;
         }
@@ -71,6 +71,23 @@ public sealed class GlobalVariables : Component
         quitGame = false;
         startInterstitialShown = false;
         globalVariables = this;
+    }
+
+    // A damaged list would index past its end or unlock patients nobody treated; the default replaces it.
+    static bool IsValidUnlockables(string stored)
+    {
+        if (stored.Split(',').Length == DefaultUnlockables.Split(',').Length) return true;
+        StoredValues.ReportDamaged(UnlockablesKey);
+        return false;
+    }
+
+    static bool IsValidCharacterLocks(string stored)
+    {
+        var entries = stored.Split(',');
+        var valid = entries.Length == characterNames.Length && entries[0] == "ja";
+        for (var i = 1; valid && i < entries.Length; i++) valid = entries[i] == LockedCharacter || entries[i] == characterNames[i];
+        if (!valid) StoredValues.ReportDamaged(CharacterLocksKey);
+        return valid;
     }
 
     /// <summary>Switches the engine log off; the argument is not used.</summary>

@@ -5,15 +5,19 @@ using Engine;
 /// Guidance without words. When nothing has moved on for a while and no finger is down, the targets of the
 /// next usable tool pulse; a little later a soft hand carries a faint copy of that tool to its target and shows
 /// the work there, or taps on what the child must press instead (a parked tapping tool, the heart, a popup's
-/// close button, the next-phase or next-patient button). Any touch hides it and starts the wait again.
+/// close button, the next-phase or next-patient button). Progress starts the wait again; a touch without
+/// progress hides the hint for a short while only, so a child tapping around unsure still gets shown the way.
 /// </summary>
 public sealed partial class IdleHint : Component
 {
     public const float RingsAfterSeconds = 2.5f;
     public const float HandAfterSeconds = 5f;
     const float RecheckSeconds = 0.25f;
+    /// <summary>How long a touch without progress keeps the hand away.</summary>
+    public const float QuietAfterTouchSeconds = 2.5f;
     const float FingertipX = -24f, FingertipY = 47f;
     const float DemoSeconds = 3.6f, TapSeconds = 1.6f;
+    const float RightEdgeX = 220f;
 
     public LevelManager? level;
     public Node? hand;
@@ -44,7 +48,8 @@ public sealed partial class IdleHint : Component
     {
         if (Input.PointerHeld || Input.PointerDown)
         {
-            Restart();
+            idle = MathF.Min(idle, HandAfterSeconds - QuietAfterTouchSeconds);
+            Hide();
             return;
         }
         recheck -= Time.DeltaTime;
@@ -143,13 +148,15 @@ public sealed partial class IdleHint : Component
     {
         var at = ToLocal(step.From!.Position);
         var press = t < 1f ? MathF.Abs(MathF.Sin(t * MathF.Tau)) : 0f;
-        PlaceHand(hand, at + new Vector2(0, 18f * (1 - press)), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press);
+        // Near the right edge the hand comes from the left, so it stays on the screen.
+        var mirrored = at.X > RightEdgeX;
+        PlaceHand(hand, at + new Vector2(0, 18f * (1 - press)), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, mirrored);
     }
 
-    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale)
+    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale, bool mirrored = false)
     {
         hand.Rect!.AnchoredPosition = fingertip;
-        hand.LocalScale = new Vector3(scale, scale, 1);
+        hand.LocalScale = new Vector3(mirrored ? -scale : scale, scale, 1);
         var group = hand.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = Math.Clamp(alpha, 0f, 1f);
     }

@@ -7,8 +7,7 @@ public sealed record LevelDefinition(int NumberOfPhases, string[] ItemsPerPhase,
 
 /// <summary>
 /// Reads the "Levels" asset ("/xml/level" elements, matched by their id as text). An entry that cannot be used
-/// (a missing element, a number that is not one, lists of different lengths, a tool the scene does not have, more
-/// slots than tools) is reported and skipped; a patient whose entry is broken, or whose asset cannot be read at all,
+/// (a missing element, a number that is not one, lists of different lengths, more slots than tools) is reported and skipped; a patient whose entry is broken, or whose asset cannot be read at all,
 /// is treated with the first sound entry (or with the shipped first patient's) so the child still has tools to use.
 /// </summary>
 public static class LevelDefinitions
@@ -126,9 +125,8 @@ public static class LevelDefinitions
             // Only the counts 1 to 5 written plainly place tools; others count but place nothing.
             if (d.ItemsPerPhase[i] is "1" or "2" or "3" or "4" or "5") slots += count;
         }
+        // A tool the scene does not have is left out by the set-up alone; the rest of the level stays usable.
         if (slots > d.Items.Length) return $"{slots} tool slots but {d.Items.Length} tools";
-        foreach (var item in d.Items)
-            if (item < 0 || item >= toolCount) return $"tool {item} is not in the scene";
         return null;
     }
 

@@ -16,7 +16,7 @@ public sealed class PatientLife : Component, IPointerDownHandler
     const float EyesAboveCentre = 178f;
     const float WiggleSeconds = 0.7f;
     const float HopSeconds = 0.35f;
-    const float KickSeconds = 0.6f;
+    const float KickSeconds = 0.8f;
     const float JumpSeconds = 0.5f;
     const int Jumps = 3;
 
@@ -102,7 +102,7 @@ public sealed class PatientLife : Component, IPointerDownHandler
             {
                 // Up fast, down with a little bounce.
                 var t = kick / KickSeconds;
-                swing = t < 0.2f ? -32f * t / 0.2f : -32f * MathF.Cos((t - 0.2f) / 0.8f * MathF.PI * 1.5f) * (1 - t);
+                swing = t < 0.15f ? -34f * t / 0.15f : t < 0.3f ? -34f : -34f * MathF.Cos((t - 0.3f) / 0.7f * MathF.PI * 1.5f) * (1 - t) / 0.7f;
                 kick = Advance(kick, dt, KickSeconds);
             }
             leg.LocalRotation = swing;

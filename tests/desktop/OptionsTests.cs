@@ -19,13 +19,14 @@ public class OptionsTests
 
     [Theory]
     [InlineData(new[] { "--scene", "CharacterSelect", "--patient", "4" }, 0, "CharacterSelect", 4, null)]
-    [InlineData(new[] { "--patient", "9" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--patient", "-1" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--scene", "Nowhere" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--scene", "Start" }, 1, "Level", 0, null)]
-    [InlineData(new[] { "--scene" }, 1, "Level", 0, null)]
+    [InlineData(new[] { "--patient", "9" }, 1, "Intro", 0, null)]
+    [InlineData(new[] { "--patient", "-1" }, 1, "Intro", 0, null)]
+    [InlineData(new[] { "--scene", "Nowhere" }, 1, "Intro", 0, null)]
+    [InlineData(new[] { "--scene", "Start" }, 1, "Intro", 0, null)]
+    [InlineData(new[] { "--scene" }, 1, "Intro", 0, null)]
     [InlineData(new[] { "--scene", "Showcase", "--patient", "2" }, 0, "Level", 2, "Showcase")]
-    [InlineData(new string[0], 0, "Level", 0, null)]
+    [InlineData(new[] { "--patient", "3" }, 0, "Level", 3, null)]
+    [InlineData(new string[0], 0, "Intro", 0, null)]
     public void Start_options_pick_the_scene_and_the_patient(string[] args, int problems, string scene, int patient, string? direct)
     {
         var o = ProgramOptions.Parse(args);

@@ -47,14 +47,24 @@ public sealed class ShowcaseWindow : IDisposable
     /// <summary>A canvas point (centre origin, y up) as a point of the 720 × 1280 window.</summary>
     public static (int X, int Y) Pixel(float x, float y) => ((int)(x + 360), (int)(640 - y));
 
+    /// <summary>The program's process id.</summary>
+    public int ProcessId => process.Id;
+
     /// <summary>Starts the showcase at 720 × 1280 and waits until its first frames are drawn with every sprite.</summary>
     public static ShowcaseWindow Start(string png, params string[] extra)
     {
         File.Delete(png);
-        var window = new ShowcaseWindow(DesktopProgram.Start(
-            ["--scene", "Showcase", "--size", "720x1280", "--control", "--screenshot", png, .. extra]));
+        return Open(["--scene", "Showcase", "--size", "720x1280", "--screenshot", png, .. extra]);
+    }
+
+    /// <summary>Starts the program with <paramref name="args"/> and waits until its first frames are drawn with
+    /// every sprite.</summary>
+    public static ShowcaseWindow Open(IEnumerable<string> args, string? dataHome = null,
+        IDictionary<string, string?>? environment = null)
+    {
+        var window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], environment, dataHome));
         window.WaitFor(ConsoleControl.ReadyLine);
-        window.Id = Read("search", "--name", "Tiny Clinic").Split('\n').FirstOrDefault() ?? "";
+        window.Id = Read("search", "--pid", window.ProcessId.ToString()).Split('\n').FirstOrDefault() ?? "";
         Assert.NotEqual("", window.Id);
         return window;
     }
@@ -104,6 +114,16 @@ public sealed class ShowcaseWindow : IDisposable
     }
 
     public void Click((int X, int Y) at) => Click(at.X, at.Y);
+
+    /// <summary>The canvas as it is now.</summary>
+    public SkiaSharp.SKBitmap Screenshot(string png)
+    {
+        File.Delete(png);
+        process.StandardInput.WriteLine(ConsoleControl.ScreenshotCommand + png);
+        process.StandardInput.Flush();
+        WaitFor(ConsoleControl.ScreenshotPrefix + png);
+        return SkiaSharp.SKBitmap.Decode(png);
+    }
 
     /// <summary>Asks the program to take its screenshot and quit; answers its exit code and output.</summary>
     public (int ExitCode, string Output) Quit()

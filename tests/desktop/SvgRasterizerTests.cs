@@ -79,14 +79,46 @@ public class SvgRasterizerTests : IDisposable
         Assert.Equal(SvgRasterizer.MaxSide, Math.Max(img.Width, img.Height));
     }
 
+    [Theory]
+    [InlineData(4, 6, 3, 5, 3, 3)]   // one pixel inside: a pixel of margin each side
+    [InlineData(0, 0, 0, 0, 2, 2)]   // at the corner: the margin stops at the edge
+    [InlineData(9, 9, 8, 8, 2, 2)]
+    [InlineData(-1, -1, 0, 0, 1, 1)] // nothing drawn: one transparent texel
+    public void Trimming_keeps_the_drawn_box_plus_a_pixel_at_its_place(int x, int y, int left, int top, int width, int height)
+    {
+        var pixels = new byte[10 * 10 * 4];
+        if (x >= 0) pixels[(y * 10 + x) * 4 + 3] = 1; // the faintest coverage still counts
+        var trimmed = SvgRasterizer.Trim(new RasterImage(10, 10, pixels) { PictureWidth = 9.5f, PictureHeight = 9.5f });
+        Assert.Equal((left, top, width, height), (trimmed.Left, trimmed.Top, trimmed.Width, trimmed.Height));
+        Assert.Equal((9.5f, 9.5f), (trimmed.PictureWidth, trimmed.PictureHeight));
+        if (x >= 0) Assert.Equal(1, Pixel(trimmed, x - left, y - top).A);
+    }
+
+    [Fact]
+    public void A_drawing_in_a_corner_of_its_picture_is_rasterised_to_its_own_box()
+    {
+        var path = Write("corner.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="100" height="50">
+              <rect x="60" y="10" width="20" height="10" fill="#00FF00"/>
+            </svg>
+            """);
+        var img = SvgRasterizer.Rasterize(path, 2)!;
+        Assert.Equal((119, 19, 42, 22), (img.Left, img.Top, img.Width, img.Height));
+        Assert.Equal((200f, 100f), (img.PictureWidth, img.PictureHeight));
+        Assert.Equal((0, 255, 0, 255), Pixel(img, 1, 1));
+        Assert.Equal(0, Pixel(img, 0, 0).A);
+    }
+
     [Fact]
     public void The_target_ring_is_an_outline_that_leaves_the_injury_inside_it_clear()
     {
         var ring = SvgRasterizer.Rasterize(Path.Combine(Resources.AssetsRoot, "sprites", "target_ring.svg"), 1f)!;
-        float centre = ring.Width / 2f, inside = ring.Width * 0.3f, maxAlpha = 0;
+        // Measured in the whole picture: the raster holds only the ring's own box.
+        float cx = ring.PictureWidth / 2f - ring.Left, cy = ring.PictureHeight / 2f - ring.Top;
+        float inside = ring.PictureWidth * 0.3f, maxAlpha = 0;
         for (var y = 0; y < ring.Height; y++)
             for (var x = 0; x < ring.Width; x++)
-                if (MathF.Sqrt((x + 0.5f - centre) * (x + 0.5f - centre) + (y + 0.5f - centre) * (y + 0.5f - centre)) < inside)
+                if (MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy)) < inside)
                     maxAlpha = Math.Max(maxAlpha, ring.Pixels[(y * ring.Width + x) * 4 + 3] / 255f);
 
         Assert.True(maxAlpha <= 0.1f, $"the inside of the ring is {maxAlpha:P0} opaque");

@@ -51,12 +51,11 @@ public class WindowInputTests
         ShowcaseWindow.Do("windowsize", window.Id, "360", "700");   // a resize first, then full screen from there
         window.WaitFor(ConsoleControl.WindowPrefix + "360x700");
         window.Click(100, 100);                   // the key goes to the window under the pointer
+        var display = ShowcaseWindow.Read("getdisplaygeometry").Split(' ').Select(int.Parse).ToArray();
         ShowcaseWindow.Do("key", "F11");
-        window.WaitFor(ConsoleControl.WindowPrefix);      // the next size: the full screen's
+        window.WaitFor(ConsoleControl.WindowPrefix + $"{display[0]}x{display[1]}");
         var (code, output) = window.Quit();
         Assert.True(code == 0, output);
-
-        var display = ShowcaseWindow.Read("getdisplaygeometry").Split(' ').Select(int.Parse).ToArray();
 
         using var shot = SKBitmap.Decode(png);
         // Full screen on a portrait display: the letterboxed canvas spans its whole width, in 9:16.

@@ -32,16 +32,19 @@ public static class DesktopProgram
 
     public static string OutputFolder => Directory.CreateDirectory(Path.Combine(RepositoryRoot, "tests", "out")).FullName;
 
-    /// <summary>Starts TinyClinic.dll (built next to the tests) with <paramref name="args"/>, its input and output redirected.</summary>
-    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? dataHome = null)
+    /// <summary>Starts TinyClinic.dll (built next to the tests), or the program at <paramref name="program"/> in
+    /// <paramref name="workingDirectory"/>, with <paramref name="args"/>, its input and output redirected.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        string? dataHome = null, string? program = null, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
+        if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
+        if (program == null) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // A data folder of its own, so the test never touches the player's saved window size or progress.
         start.Environment["XDG_DATA_HOME"] = dataHome ?? Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
@@ -58,6 +61,12 @@ public static class DesktopProgram
         string? dataHome = null)
     {
         using var process = Start(args, environment, dataHome);
+        return Finish(process);
+    }
+
+    /// <summary>Waits (at most 3 minutes) for a started program to end; answers its exit code and output.</summary>
+    public static (int ExitCode, string Output) Finish(Process process)
+    {
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -43,51 +43,49 @@ public class WindowTreatmentTests
     public void Three_quick_clicks_on_the_parked_reflex_hammer_finish_it_with_the_kick()
     {
         var png = Path.Combine(DesktopProgram.OutputFolder, "treatment_quick_taps.png");
-        File.Delete(png);
         var assets = AssetsWithHammerFirst();
-        var run = Task.Run(() => DesktopProgram.Run(
-            ["--scene", "Level", "--patient", "0", "--size", "720x1280", "--quit-after", "18", "--screenshot", png],
-            new Dictionary<string, string?> { ["TINYCLINIC_ASSETS"] = assets }));
-        var window = "";
-        for (var i = 0; i < 150 && window.Length == 0; i++)
-        {
-            window = ShowcaseWindow.Read("search", "--name", "Tiny Clinic").Split('\n').FirstOrDefault() ?? "";
-            if (window.Length == 0) Thread.Sleep(100);
-        }
-        Assert.NotEqual("", window);
-        Thread.Sleep(3500);
+        using var window = ShowcaseWindow.Open(["--scene", "Level", "--patient", "0", "--size", "720x1280"],
+            environment: new Dictionary<string, string?> { ["TINYCLINIC_ASSETS"] = assets });
 
         // Drag the hammer from the tray onto the knee, where it parks itself.
         var hammer = ShowcaseWindow.Pixel(-200, -600 + 40);
         var knee = ShowcaseWindow.Pixel(-52, -312);
-        ShowcaseWindow.Do("mousemove", "--window", window, hammer.X.ToString(), hammer.Y.ToString());
+        ShowcaseWindow.Do("mousemove", "--window", window.Id, hammer.X.ToString(), hammer.Y.ToString());
         ShowcaseWindow.Do("mousedown", "1");
-        Thread.Sleep(300);
+        window.WaitFor(global::Desktop.ConsoleControl.PointerDownLine);
         for (var step = 1; step <= 12; step++)
         {
             var x = hammer.X + (knee.X - hammer.X) * step / 12;
             var y = hammer.Y + (knee.Y - hammer.Y) * step / 12;
-            ShowcaseWindow.Do("mousemove", "--window", window, x.ToString(), y.ToString());
-            Thread.Sleep(40);
+            ShowcaseWindow.Do("mousemove", "--window", window.Id, x.ToString(), y.ToString());
+            Thread.Sleep(40); // the drag's pace
         }
-        Thread.Sleep(1200);
+        Thread.Sleep(1200); // held over the knee
         ShowcaseWindow.Do("mouseup", "1");
-        Thread.Sleep(600);
+        window.WaitFor(global::Desktop.ConsoleControl.PointerUpLine);
+        Thread.Sleep(600); // the hammer glides into its place
 
         // xdotool's click holds the button about 12 ms: shorter than a frame. A tap lasts 0.7 s.
         var parked = ShowcaseWindow.Pixel(-52, -312 + 40);
-        ShowcaseWindow.Do("mousemove", "--window", window, parked.X.ToString(), parked.Y.ToString());
+        ShowcaseWindow.Do("mousemove", "--window", window.Id, parked.X.ToString(), parked.Y.ToString());
         for (var tap = 0; tap < 3; tap++)
         {
             ShowcaseWindow.Do("click", "1");
             Thread.Sleep(1100);
         }
 
-        var (code, output) = run.Result;
-        Assert.True(code == 0, output);
-        using var shot = SKBitmap.Decode(png);
-        // The hammer's check marker under its place in the tray has turned green.
+        // The hammer's check marker under its place in the tray turns green: look until it has, or give up.
         var marker = ShowcaseWindow.Pixel(-200 + 45, -635 + 50);
-        Assert.True(GreenPixels(shot, marker, 20) > 150, $"the hammer's marker is not done ({GreenPixels(shot, marker, 20)} green pixels)");
+        var watch = Stopwatch.StartNew();
+        int green;
+        do
+        {
+            using var shot = window.Screenshot(png);
+            green = GreenPixels(shot, marker, 20);
+        }
+        while (green <= 150 && watch.Elapsed.TotalSeconds < 20);
+        var (code, output) = window.Quit();
+        Assert.True(code == 0, output);
+        Assert.True(green > 150, $"the hammer's marker is not done ({green} green pixels)");
     }
 }

@@ -9,6 +9,7 @@ public class LevelLookTests
     static Harness StartLevel()
     {
         var h = GameHarness.Create();
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load(GameScenes.Start);
         h.Step(3);

@@ -38,22 +38,24 @@ public class MenuManagerTests
     static Node Popup(Harness h, string name) => h.Find("Canvas/PopUps/" + name);
 
     [Fact]
-    public void A_popup_refuses_others_until_its_closing_wait_is_over()
+    public void A_popup_closed_early_never_counts_as_fully_open_and_frees_the_slot_when_its_closing_animation_ends()
     {
         using var h = GameHarness.Create();
         var menus = BuildScene(h);
-        menus.ShowPopUpMenu(Popup(h, "PlastersPopup"));
+        Assert.True(menus.ShowPopUpMenu(Popup(h, "PlastersPopup")));
         h.Advance(0.5f);
         menus.ClosePopUpMenu(Popup(h, "PlastersPopup"));
-        h.Advance(1.0f);
-        menus.ShowPopUpMenu(Popup(h, "OtherPopup"));
+        h.Advance(0.2f);
+        // Refused while the closing animation (0.3 s) plays, and the caller is told so.
+        Assert.False(menus.ShowPopUpMenu(Popup(h, "OtherPopup")));
         Assert.False(Popup(h, "OtherPopup").ActiveSelf);
 
-        h.Advance(0.25f);
+        h.Advance(0.15f);
         Assert.False(Popup(h, "PlastersPopup").ActiveSelf);
         Assert.False(menus.popupOpened || menus.popupFullyOpened);
-        menus.ShowPopUpMenu(Popup(h, "OtherPopup"));
-        Assert.True(Popup(h, "OtherPopup").ActiveSelf);
+        h.Advance(0.6f);
+        Assert.False(menus.popupFullyOpened);
+        Assert.True(menus.ShowPopUpMenu(Popup(h, "OtherPopup")));
         Assert.True(menus.currentPopUpMenu!.IsOpen);
         h.Advance(1.25f);
         Assert.True(menus.popupFullyOpened);
@@ -181,6 +183,20 @@ public class MenuManagerTests
     }
 
     [Fact]
+    public void A_scene_load_that_fails_takes_the_overlay_away_and_lets_touches_through_again()
+    {
+        using var h = GameHarness.Create();
+        var menus = BuildScene(h);
+        menus.LoadSceneWithLoading("NoSuchScene");
+        var group = menus.loadingHolder!.GetComponent<CanvasGroup>()!;
+        h.Advance(2.1f);
+        Assert.Equal("LoadingDeparting", menus.loadingHolder.GetChild(0).GetComponent<Animator>()!.CurrentStateName);
+        h.Advance(1.1f);
+        Assert.Equal("Level", SceneManager.ActiveSceneName);
+        Assert.False(group.BlocksRaycasts);
+    }
+
+    [Fact]
     public void Back_key_in_the_splash_scene_returns_to_the_main_menu()
     {
         using var h = GameHarness.Create();
@@ -189,6 +205,18 @@ public class MenuManagerTests
         h.Step();
         h.Pointer.EscapePressed = false;
         h.Step();
+        Assert.Equal("MainScene", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Back_key_in_patient_selection_goes_home_through_the_overlay()
+    {
+        using var h = GameHarness.Create();
+        BuildScene(h, "CharacterSelect");
+        h.Pointer.EscapePressed = true;
+        h.Step();
+        h.Pointer.EscapePressed = false;
+        h.Advance(2.1f);
         Assert.Equal("MainScene", SceneManager.ActiveSceneName);
     }
 

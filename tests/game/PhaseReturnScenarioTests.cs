@@ -18,6 +18,7 @@ public class PhaseReturnScenarioTests
     public void Going_back_from_an_unfinished_phase_to_a_finished_one_offers_the_next_phase_by_pointer(float secondsInPhase1)
     {
         using var h = GameHarness.Create();
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);
@@ -68,6 +69,7 @@ public class PhaseReturnScenarioTests
     public void The_last_phase_offers_no_way_back()
     {
         using var h = GameHarness.Create();
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);

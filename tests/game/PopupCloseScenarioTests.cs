@@ -15,7 +15,7 @@ public class PopupCloseScenarioTests
         public Scene(int patient)
         {
             H = GameHarness.Create();
-            GameScenes.Choose(new StartChoice { Patient = patient });
+            GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
             GameScenes.RegisterAll();
             H.Load("Start");
             H.Step(2);

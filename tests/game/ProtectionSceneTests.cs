@@ -34,10 +34,34 @@ public class ProtectionSceneTests
                 .Where(f => f.GetValue(panel) == null)
                 .Select(f => f.Name);
             Assert.Empty(unwired);
+            Assert.True(panel.Panel_Curfew!.SiblingIndex > panel.Panel_Tips!.SiblingIndex, "the time-up panel must cover the time left");
         }
         finally
         {
             Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
+        }
+    }
+
+    [Fact]
+    public void Test_mode_shortens_the_splash_and_shows_the_debug_log()
+    {
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "true");
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_TEST_MODE", "true");
+        try
+        {
+            using var h = GameHarness.Create();
+            GameScenes.RegisterAll();
+            h.Load(GameScenes.Start);
+            h.Step(2);
+            Assert.True(h.Find("Game Framework/CanvasDebug").ActiveInHierarchy);
+            Assert.Contains("verifieded is:", h.Find("Game Framework/CanvasDebug/Frame/TextLog").GetComponent<Text>()!.Content);
+            h.Advance(1.1f);
+            Assert.False(h.Find("CanvasSplash").ActiveInHierarchy);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
+            Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_TEST_MODE", null);
         }
     }
 }

@@ -8,7 +8,7 @@ public class SceneTests
     static Harness StartGame(StartChoice? choice = null)
     {
         var h = GameHarness.Create();
-        GameScenes.Choose(choice ?? new StartChoice());
+        GameScenes.Choose(choice ?? new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load(GameScenes.Start);
         h.Step(3);
@@ -20,12 +20,12 @@ public class SceneTests
     {
         using var h = GameHarness.Create();
         GameScenes.RegisterAll();
-        Assert.Equal(new[] { "Start", "Intro", "Splash", "CharacterSelect", "Level", "MainScene", "Loading" },
+        Assert.Equal(new[] { "Start", "Intro", "Splash", "CharacterSelect", "Level", "MainScene", "Loading", "Agreement", "SplashPortrait" },
             Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.NameOf));
     }
 
     [Fact]
-    public void The_game_opens_straight_into_the_treatment_of_patient_0_with_the_holders_kept()
+    public void The_treatment_opens_on_request_with_patient_0_and_the_holders_kept()
     {
         using var h = StartGame();
         Assert.Equal("Level", SceneManager.ActiveSceneName);
@@ -67,6 +67,13 @@ public class SceneTests
     [InlineData("Canvas/SuccessParticles")]
     [InlineData("Canvas/LoadingHolder/LoadingAnimation")]
     [InlineData("Canvas/CharacterHolder/Patient0/Character")]
+    [InlineData("Canvas/CharacterHolder/Patient0/TapArea")]
+    [InlineData("Canvas/CharacterHolder/Patient0/Character/LegLeft")]
+    [InlineData("Canvas/CharacterHolder/Patient0/Character/EyesOpen/Pupils")]
+    [InlineData("Canvas/IdleHint/HintHand")]
+    [InlineData("Canvas/Celebration/Sticker")]
+    [InlineData("Canvas/RoomProps/Window")]
+    [InlineData("Canvas/PopUps/HeartbeatPopup/AnimationHolder/Body/HeartBeat")]
     public void The_treatment_scene_has_the_nodes_the_code_looks_up(string path)
     {
         using var h = StartGame();
@@ -99,7 +106,7 @@ public class SceneTests
     [InlineData(8)]
     public void Every_patient_can_be_treated_in_the_scene(int patient)
     {
-        using var h = StartGame(new StartChoice { Patient = patient });
+        using var h = StartGame(new StartChoice { Scene = GameScenes.Level, Patient = patient });
         Assert.Equal(patient, GlobalVariables.selectedCharacterIndex);
         Assert.Equal("Patient" + patient, LevelManager.levelManager!.characterHolder!.GetChild(0).Name);
         Assert.Equal(10, LevelManager.levelManager.thisCharacterItemsIndices.Count);
@@ -113,45 +120,7 @@ public class SceneTests
         Assert.Throws<ArgumentException>(() => GameScenes.Choose(new StartChoice { Scene = "Nowhere" }));
         Assert.Throws<ArgumentException>(() => GameScenes.Choose(new StartChoice { Patient = StartChoice.LastPatient + 1 }));
         Assert.Equal(new StartChoice(), GameScenes.Choice);
-    }
-
-    [Theory]
-    [InlineData("Splash")]
-    [InlineData("MainScene")]
-    [InlineData("Loading")]
-    public void Menu_scenes_not_built_yet_have_their_menu_manager_and_go_on_to_the_treatment(string scene)
-    {
-        using var h = GameHarness.Create();
-        GameScenes.RegisterAll();
-        h.Load(scene);
-        Assert.NotNull(h.Find("Canvas").GetComponent<MenuManager>());
-        h.Step();
-        Assert.Equal("Level", SceneManager.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Patient_selection_stand_in_offers_every_unlocked_patient_and_treats_the_one_shown()
-    {
-        using var h = GameHarness.Create();
-        KeyValueStore.SetString("Karakteri", "ja,sugi,bugi,nein,nein,nein,nein,nein,nein");
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.CharacterSelect });
-        GameScenes.RegisterAll();
-        h.Load(GameScenes.Start);
-        h.Step(3);
-        Assert.Equal("CharacterSelect", SceneManager.ActiveSceneName);
-        var chooser = h.Find("Canvas").GetComponent<StandInPatientChooser>()!;
-        Assert.Equal(2, chooser.shown);
-        Assert.False(h.Find("Canvas/NextPatient").ActiveSelf);
-
-        h.Click(h.Find("Canvas/PreviousPatient"));
-        Assert.Equal(1, chooser.shown);
-        Assert.True(h.Find("Canvas/NextPatient").ActiveSelf);
-        h.Click(h.Find("Canvas/PlayButton"));
-        h.Advance(2.1f);
-
-        Assert.Equal("Level", SceneManager.ActiveSceneName);
-        Assert.Equal(1, GlobalVariables.selectedCharacterIndex);
-        Assert.Equal("LoadingDeparting", h.Find("Canvas/LoadingHolder/LoadingAnimation").GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(GameScenes.Intro, GameScenes.Choice.Scene);
     }
 
     [Fact]
@@ -183,5 +152,43 @@ public class SceneTests
         Assert.Equal("NextPhaseShow", next.GetComponent<Animator>()!.CurrentStateName);
         h.Advance(0.5f);
         Assert.Equal("NextPhasePulse", next.GetComponent<Animator>()!.CurrentStateName);
+    }
+}
+
+public class MenuSceneTests
+{
+    [Theory]
+    [InlineData("Splash", "Canvas/ProgressBack/ProgressBar")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpRate/AnimationHolder/Body/ContentHolder/StarsHolder/StarBG5/Star")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpInterstitial")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader")]
+    [InlineData("MainScene", "Canvas/PopUps/PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage")]
+    [InlineData("MainScene", "Canvas/PopUps/DailyReward/AnimationHolder/Body/CoinsHolder/AnimationHolder/Text")]
+    [InlineData("MainScene", "Canvas/PopUps/DailyReward/AnimationHolder/Body/Days/Day6/Image")]
+    [InlineData("CharacterSelect", "Canvas/ScrollView/Content/Character8/LockImage")]
+    [InlineData("Level", "Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/ContentHolder/TextBG/PictureMask/RawImage")]
+    [InlineData("Level", "Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/HeaderHolder/TextHeader")]
+    [InlineData("Level", "Canvas/PopUps/VideoNotAvailable")]
+    [InlineData("Level", "DialogSavePictureManager")]
+    public void Each_scene_has_the_nodes_the_code_looks_up(string scene, string path)
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load(scene);
+        h.Find(path);
+        Assert.NotNull(h.Find("Canvas").GetComponent<MenuManager>());
+    }
+
+    [Fact]
+    public void The_main_menu_wires_its_rate_and_cross_promotion_popups_on_its_first_frame()
+    {
+        using var h = GameHarness.Create();
+        GameScenes.RegisterAll();
+        h.Load("MainScene");
+        h.Step();
+        var menus = h.Find("Canvas").GetComponent<MenuManager>()!;
+        Assert.Same(h.Find("Canvas/PopUps/PopUpRate"), menus.ratePopUp);
+        Assert.Same(h.Find("Canvas/PopUps/PopUpInterstitial"), menus.crossPromotionInterstitial);
+        Assert.True(menus.currentMenu!.IsOpen);
     }
 }

@@ -48,6 +48,12 @@ public class TreatmentAnswersTests
         s.H.Advance(8f);
         Assert.False(s.Hint.HandShown);
         s.H.Release();
+
+        // Let go with nothing done: the way is shown again after a short quiet, not a whole new wait.
+        s.H.Advance(IdleHint.QuietAfterTouchSeconds - 0.5f);
+        Assert.False(s.Hint.HandShown);
+        s.H.Advance(1.5f);
+        Assert.True(s.Hint.HandShown);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class TreatmentBotTests
     public void The_bot_treats_the_patient_from_the_first_drag_to_the_next_patient_button(int patient)
     {
         using var h = GameHarness.Create();
-        GameScenes.Choose(new StartChoice { Patient = patient });
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);
@@ -43,18 +43,22 @@ public class TreatmentBotTests
         Assert.Equal(patient == 0 ? 1 : 0, GlobalVariables.lastUnlockedCharacterIndex);
         Assert.Equal(patient == 0 ? "sugi" : "nein", GlobalVariables.characterLocks[1]);
         Assert.DoesNotContain(h.LogLines, l => l.StartsWith("[Error]"));
-        // Patient selection frees the screen after announcing the unlock, so the next treatment can start.
-        h.Advance(1.5f);
+        // Patient selection frees the screen after announcing the unlock and opens on the patient just unlocked
+        // (or on the one treated), so the next treatment can start; a patient treated while still locked (started
+        // from the command line) is refused there.
+        h.Advance(2.5f);
         Assert.False(GlobalVariables.playCharacterUnlockAnimation);
         h.Click(h.Find("Canvas/PlayButton"));
-        h.Advance(2.1f);
-        Assert.Equal("Level", SceneManager.ActiveSceneName);
+        h.Advance(3.5f);
+        Assert.Equal(patient == 0 ? "Level" : "CharacterSelect", SceneManager.ActiveSceneName);
+        if (patient == 0) Assert.Equal(1, GlobalVariables.selectedCharacterIndex);
     }
 
     [Fact]
     public void The_bot_fails_naming_a_tool_that_cannot_be_finished()
     {
         using var h = GameHarness.Create();
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);

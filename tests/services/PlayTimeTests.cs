@@ -79,6 +79,8 @@ public class PlayTimeTests
         using var content = new StringContent(body, Encoding.UTF8, "application/json");
         using var response = await rig.Client.PostAsync(new Uri(rig.Services.BaseAddress, $"{PlayTimeEndpoints.Prefix}/set-auth-status"), content);
         Assert.Equal(expected, response.StatusCode);
+        var status = await rig.Client.GetStringAsync(new Uri(rig.Services.BaseAddress, $"{PlayTimeEndpoints.Prefix}/get-auth-status?gameid=5&cardid={Card}"));
+        Assert.Contains(expected == HttpStatusCode.OK ? "\"auth_status\":\"1\"" : "\"auth_status\":\"0\"", status);
         if (expected == HttpStatusCode.OK)
             Assert.Equal("1", (await rig.PollAsync(Card)).GetProperty("content").GetProperty("auth_status").GetString());
     }

@@ -16,11 +16,15 @@ public static class ChoicePopup
     /// <summary>A choice: its node name, its picture, and the item slot that locks it (null: never locked).</summary>
     public sealed record Choice(string Name, string Sprite, int? LockSlot = null);
 
-    public static PopupParts Build(ToolContext c, string name, HoldItemOverItem tool, float wait, params Choice[] choices)
+    /// <param name="preview">What the choice is for, shown on the patient's skin above the choices.</param>
+    public static PopupParts Build(ToolContext c, string name, HoldItemOverItem tool, string preview, float wait, params Choice[] choices)
     {
         var popup = PopupPrefab.Build(name, c.Parts.PopUps, c.Menus);
         tool.itemPopup = popup.Root;
-        Ui.Image("Preview", popup.Body, "closeup_knee", 0, 120, 360, 360).Node.AddComponent<PatientTint>();
+        var skin = Ui.Image("Preview", popup.Body, "closeup_knee", 0, 120, 360, 360).Node;
+        skin.AddComponent<PatientTint>();
+        var what = Ui.Image("What", skin, preview, 0, 0, 220, 220).Node;
+        Ui.Animator(what, Clips.Pulse("WhatPulse", 1.2f, 0.06f));
         var holder = Ui.Rect("Choices", popup.Body, 0, -190, 560, 200);
         for (var i = 0; i < choices.Length; i++)
         {

@@ -12,6 +12,8 @@ public static class DisinfectantSprayTool
         hold.thisItemMakesCharacterSad = true;
         ToolPrefab.WorkingSound(hold, "SpraySound");
         ToolPrefab.ParticlesOverTarget(hold, looks, ToolParticles.Mist("#E4FBD8"));
+        // A sprayed scratch sparkles as it comes clean, like every other cared-for spot.
+        hold.playFinishedItemUsingParticle = true;
         return hold;
     }
 }

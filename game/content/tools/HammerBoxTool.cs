@@ -12,7 +12,7 @@ public static class HammerBoxTool
         ToolPrefab.OpensChoices(hold);
         ToolPrefab.WorkingSound(hold, "IceHammerSound");
         hold.playFinishedItemUsingParticle = true;
-        var popup = ChoicePopup.Build(c, "HammersPopup", hold, wait: 1.5f,
+        var popup = ChoicePopup.Build(c, "HammersPopup", hold, "target_ring", wait: 1.5f,
             new ChoicePopup.Choice("HammerOrange", "hammer_orange"),
             new ChoicePopup.Choice("HammerPink", "hammer_pink"),
             new ChoicePopup.Choice("HammerGreen", "hammer_green", LockSlot: GreenHammerSlot));

@@ -15,7 +15,7 @@ public static class PlasterBoxTool
         ToolPrefab.OpensChoices(hold);
         ToolPrefab.WorkingSound(hold, "BandageSound");
         hold.playFinishedItemUsingParticle = true;
-        var popup = ChoicePopup.Build(c, "PlastersPopup", hold, wait: 0f,
+        var popup = ChoicePopup.Build(c, "PlastersPopup", hold, "injury_scratch", wait: 0f,
             new ChoicePopup.Choice("PlasterStar", "plaster_star"),
             new ChoicePopup.Choice("PlasterDino", "plaster_dino"),
             new ChoicePopup.Choice("PlasterRainbow", "plaster_rainbow", LockSlot: RainbowSlot));

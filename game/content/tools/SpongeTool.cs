@@ -3,7 +3,7 @@ public static class SpongeTool
 {
     /// <summary>Work per second of rubbing for the sponge and the cotton ball. Only strokes to the right or upwards
     /// count, so at this speed a spot comes clean in about nine back-and-forth strokes, enough to feel like washing.</summary>
-    public const float RubbingSpeed = 0.55f;
+    public const float RubbingSpeed = 0.48f;
 
     public static HoldItemOverItem Build(ToolContext c)
     {

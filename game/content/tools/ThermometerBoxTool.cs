@@ -14,7 +14,7 @@ public static class ThermometerBoxTool
         hold.hideTargetGraphics = true;
         ToolPrefab.WorkingSound(hold, "ThermometerSound");
         hold.playFinishedItemUsingParticle = true;
-        var popup = ChoicePopup.Build(c, "ThermometersPopup", hold, wait: 1.5f,
+        var popup = ChoicePopup.Build(c, "ThermometersPopup", hold, "reading_gauge", wait: 1.5f,
             new ChoicePopup.Choice("ThermometerDuck", "thermometer_duck"),
             new ChoicePopup.Choice("ThermometerStar", "thermometer_star"),
             new ChoicePopup.Choice("ThermometerHeart", "thermometer_heart", LockSlot: HeartThermometerSlot));

@@ -69,13 +69,15 @@ public sealed class PatientSpot
         return new PatientSpot { Node = node, AnimationHolder = holder, Indicator = indicator, FadeImage = fade, Slot = slot };
     }
 
-    // Two glints that keep twinkling over a clean spot, so a child sees it is better now.
+    // A soft clean glow and two glints that keep twinkling over a cared-for spot, so a child sees it is better now.
     static void AddShine(Node spot, float size)
     {
         var shine = Ui.Rect(ShineName, spot, 0, 0, size, size);
-        foreach (var (x, y, s, delay) in new[] { (size * 0.28f, size * 0.22f, 0.5f, 0f), (-size * 0.25f, -size * 0.18f, 0.32f, 0.45f) })
+        Ui.Image("Glow", shine, "particle_soft_circle", 0, 0, size * 1.2f, size * 1.2f).Color = new Color(1, 1, 1, 0.55f);
+        foreach (var (x, y, s, delay) in new[] { (size * 0.3f, size * 0.25f, 0.7f, 0f), (-size * 0.28f, -size * 0.2f, 0.5f, 0.45f) })
         {
             var glint = Ui.Image("Glint", shine, "particle_sparkle", x, y, size * s, size * s).Node;
+            glint.GetComponent<Image>()!.Color = Color.FromHex("#FFE066");
             var clip = new AnimationClip("Twinkle", 1.2f, loop: true)
                 .Track("", AnimProperty.Scale, new Key(0, 0.6f), new Key(0.3f, 1.15f), new Key(0.6f, 0.6f), new Key(1.2f, 0.6f))
                 .Track("", AnimProperty.Rotation, new Key(0, 0), new Key(1.2f, 90));

@@ -46,7 +46,7 @@ public static class ToolPrefab
         if (activeSprite == null)
         {
             var glow = Ui.Image("Glow", activeNode, "particle_soft_circle", 0, 0, Size * 1.25f, Size * 1.25f);
-            glow.Color = Color.FromHex("#FFE066") with { A = 0.8f };
+            glow.Color = Palette.Yellow with { A = 0.8f };
         }
         var active = Ui.Image("Look", activeNode, activeSprite ?? idleSprite, 0, 0, Size, Size, takesPresses: true);
         activeNode.SetActive(false);

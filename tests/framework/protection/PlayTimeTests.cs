@@ -25,7 +25,12 @@ public class PlayTimeTests
         Assert.Equal(rig.Localized("Verify.LeftTime", minutesLeft), rig.Panel.TextTipsLeftTime!.Content);
         Assert.Equal(rig.Localized(holiday ? "Verify.TipsHoliday" : "Verify.TipsWorkday"), rig.Panel.TextTipsContent!.Content);
         Assert.Equal(timeUp, rig.Shown("Panel_Curfew"));
-        rig.Engine.Advance(VerifiedPanel.QuitDelaySeconds + 0.1f);
+        Assert.Equal(timeUp, !rig.Engine.Find("CanvasSplash").ActiveSelf);   // the time-up panel is not left under the splash
+        if (timeUp) Assert.Equal(rig.Localized("Verify.Timeup", 5), rig.Panel.TextCurfew!.Content);
+        rig.Engine.Advance(VerifiedPanel.QuitDelaySeconds - 2.5f);
+        Assert.False(Application.QuitRequested);
+        if (timeUp) Assert.Equal(rig.Localized("Verify.Timeup", 3), rig.Panel.TextCurfew!.Content);   // counting down
+        rig.Engine.Advance(2.6f);
         Assert.Equal(timeUp, Application.QuitRequested);
     }
 
@@ -111,5 +116,21 @@ public class PlayTimeTests
         rig.Engine.Advance(3 * AntiaddictionComponent.PollSeconds);   // three ticks of game time in a few real milliseconds
         Thread.Sleep(200);
         Assert.Equal(1, slow.Connections);
+    }
+
+    [Fact]
+    public void A_paused_game_is_still_asked_about_every_20_seconds()
+    {
+        using var rig = new ProtectionRig();
+        using var server = new FakeServer("{\"is_holiday\":0,\"can_play\":1,\"content\":{\"duration_today\":0}}");
+        ProtectionRig.UseServices(rig.Services.IdentityUrl, server.Url);
+        rig.Start(storedVerdict: (int)VerifiedState.Underage, storedNumber: Card);
+        Assert.True(rig.Engine.StepUntilRealTime(() => server.Connections == 1 && rig.Shown("Panel_Tips"), 5f));
+        Time.TimeScale = 0f;
+        for (var tick = 2; tick <= 3; tick++)
+        {
+            rig.Engine.Advance(AntiaddictionComponent.PollSeconds);
+            Assert.True(rig.Engine.StepUntilRealTime(() => server.Connections == tick, 5f), $"poll {tick}");
+        }
     }
 }

@@ -60,6 +60,7 @@ internal sealed class ProtectionRig : IDisposable
         protection.Enable = true;
         protection.TestMode = testMode;
         protection.m_RequestTimeoutSeconds = 1;
+        protection.CanvasSplash = new Node("CanvasSplash");
         Engine.Step();
     }
 

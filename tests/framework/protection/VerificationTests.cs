@@ -120,14 +120,16 @@ public class VerificationTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(-1)]
-    public void A_damaged_stored_verdict_asks_again_and_polls_nothing(int verdict)
+    [InlineData(3, TestIdentities.MinorNumber)]
+    [InlineData(-1, TestIdentities.MinorNumber)]
+    [InlineData(1, "")]                        // a minor whose card number is gone
+    [InlineData(1, "12345")]
+    public void A_damaged_stored_verdict_asks_again_and_polls_nothing(int verdict, string number)
     {
         using var rig = new ProtectionRig();
         using var watch = new FakeServer(null);
         ProtectionRig.UseServices(rig.Services.IdentityUrl, watch.Url);
-        rig.Start(storedVerdict: verdict, storedNumber: TestIdentities.MinorNumber);
+        rig.Start(storedVerdict: verdict, storedNumber: number);
         rig.Engine.Advance(25f);
         Assert.True(rig.Shown("Panel_Verified"));
         Assert.Equal(0, watch.Connections);

@@ -8,6 +8,9 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
     public bool EscapePressed { get; set; }
+    /// <summary>Wheel notches reported on the next frames until set back to 0.</summary>
+    public float Wheel { get; set; }
+    public float WheelDelta => Wheel;
     public string Typed { get; set; } = "";
     readonly List<bool> changes = new();
 

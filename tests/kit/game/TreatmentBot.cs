@@ -41,10 +41,14 @@ public sealed partial class TreatmentBot
         var level = Level;
         for (var phase = 0; phase < level.numberOfPhases; phase++)
         {
+            // The ten-tool layout: three slots a phase, one in the last; a tool the set-up left out is skipped.
             var first = phase * 3;
-            var count = level.phaseQuests[phase];
-            for (var position = first; position < first + count; position++)
-                FinishTool(level.allItems[level.thisCharacterItemsIndices[position]]);
+            var count = phase < level.numberOfPhases - 1 ? 3 : 1;
+            for (var position = first; position < first + count && position < level.thisCharacterItemsIndices.Count; position++)
+            {
+                var tool = level.allItems[level.thisCharacterItemsIndices[position]];
+                if (tool.ActiveSelf) FinishTool(tool);
+            }
             WaitFor(() => level.CheckIfPhaseIsFinished() && ScreenIsHandedBack(), $"phase {phase} to be finished");
             if (phase < level.numberOfPhases - 1)
             {
@@ -77,10 +81,14 @@ public sealed partial class TreatmentBot
 
     void FinishHoldTool(Node tool, HoldItemOverItem hold, bool insidePopup)
     {
-        for (var k = 0; k < hold.targetItems.Count; k++)
+        // A dropped tool works on the first of its targets it touches on the way, so each pass takes the first open
+        // target and then waits for any one more to be done.
+        for (var pass = 0; pass < hold.targetItems.Count; pass++)
         {
-            var target = hold.targetItems[k];
-            var index = k;
+            var index = hold.itemsDone.IndexOf(false);
+            if (index < 0) break;
+            var target = hold.targetItems[index];
+            var doneBefore = hold.itemsDone.Count(d => d);
             WaitUntilMovable(tool);
             h.Press(tool);
             h.MovePointer(PointerFor(tool, target), ApproachFrames);
@@ -92,7 +100,7 @@ public sealed partial class TreatmentBot
             }
             h.Release();
             if (!insidePopup && (hold.opensPopup || hold.opensPanel)) HandlePopup(tool.Name);
-            WaitFor(() => hold.itemsDone[index], $"{tool.Name} on {target.Name}");
+            WaitFor(() => hold.itemsDone.Count(d => d) > doneBefore, $"{tool.Name} on {target.Name}");
             WaitUntilSettled(hold, insidePopup);
         }
         WaitFor(hold.CheckIfAllItemsAreFinished, $"{tool.Name} to be finished");
@@ -245,6 +253,6 @@ public sealed partial class TreatmentBot
     void WaitFor(Func<bool> condition, string what, float seconds = GestureSeconds)
     {
         if (!h.StepUntil(condition, seconds))
-            throw new InvalidOperationException($"Treatment bot gave up waiting for {what} (scene {SceneManager.ActiveSceneName}, phase {LevelManager.levelManager?.currentPhase}).);
+            throw new InvalidOperationException($"Treatment bot gave up waiting for {what} (scene {SceneManager.ActiveSceneName}, phase {LevelManager.levelManager?.currentPhase}).");
     }
 }

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Render;
+
+/// <summary>
+/// How the C allocator hands memory back. Textures, render targets and glyph atlases are large native blocks that
+/// a resize frees and makes again at another size. glibc raises its threshold for serving large blocks from
+/// separately mapped memory each time such a block is freed, after which they come from the heap and their memory
+/// stays with the process (hundreds of MiB after a few hundred resizes). A fixed threshold keeps every large block
+/// separately mapped, so freeing it returns it to the system.
+/// </summary>
+public static class NativeAllocator
+{
+    const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    const int LargeBlock = 128 * 1024;
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    static extern int MallOpt(int option, int value);
+
+    /// <summary>Call once, before the window opens.</summary>
+    public static void ReturnLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallOpt(MmapThreshold, LargeBlock); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl keeps large blocks mapped anyway).
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The grown-ups' door: the button opens only after being held for <see cref="HoldSeconds"/>, with a ring that
+/// fills while it is held. A child's quick tap gets a wobble and a sound, and nothing leaves the game.
+/// </summary>
+public sealed class ParentGate : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public const float HoldSeconds = 1.5f;
+
+    public Node? ring;
+    public Action? onOpen;
+    float held = -1f;
+
+    public void OnPointerDown(PointerEventData data) => held = 0f;
+
+    public void OnPointerUp(PointerEventData data)
+    {
+        if (held >= 0f && held < HoldSeconds)
+        {
+            GetComponent<Animator>()?.Play("ParentGateWobble");
+            SoundManager.PlaySound("ButtonClick");
+        }
+        held = -1f;
+        ShowRing(0f);
+    }
+
+    protected override void Update()
+    {
+        if (held < 0f) return;
+        held += Time.UnscaledDeltaTime;
+        ShowRing(Math.Min(1f, held / HoldSeconds));
+        if (held < HoldSeconds) return;
+        held = -1f;
+        ShowRing(0f);
+        SoundManager.PlaySound("PopupArrive");
+        onOpen?.Invoke();
+    }
+
+    void ShowRing(float share)
+    {
+        if (ring != null) ring.LocalScale = new Vector3(share, share, 1f);
+    }
+}

@@ -1,0 +1,101 @@
+using Engine;
+using Engine.Testing;
+using Vantorel;
+
+namespace Tests.Game.Meta;
+
+public class PictureSavingTests
+{
+    static readonly byte[] Png = { 0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3 };
+
+    static string Folder(Harness h, string name) => Directory.CreateDirectory(Path.Combine(h.DataFolder, name)).FullName + "/";
+
+    [Theory]
+    [InlineData("Tiny Clinic", "../../escape")]
+    [InlineData("Tiny Clinic", "sub/picture")]
+    [InlineData("Tiny Clinic", "..")]
+    [InlineData("..", "picture")]
+    [InlineData("../outside", "picture")]
+    [InlineData("/etc", "picture")]
+    [InlineData("Tiny Clinic", "a\\b")]
+    public void A_name_that_tries_to_leave_its_folder_saves_nothing_anywhere(string directory, string picture)
+    {
+        using var h = GameHarness.Create();
+        var data = Folder(h, "data");
+        var gallery = Folder(h, "gallery");
+        var before = Directory.GetFiles(h.DataFolder, "*", SearchOption.AllDirectories).Length;
+
+        var result = PictureFiles.Save(Png, data, gallery, directory, picture);
+
+        Assert.Equal(PictureFiles.Outcome.Failed, result.Outcome);
+        Assert.Equal(before, Directory.GetFiles(h.DataFolder, "*", SearchOption.AllDirectories).Length);
+    }
+
+    [Fact]
+    public void Saving_the_same_name_twice_keeps_both_pictures_under_new_names()
+    {
+        using var h = GameHarness.Create();
+        var data = Folder(h, "data");
+        var gallery = Folder(h, "gallery");
+        var first = PictureFiles.Save(Png, data, gallery, "Tiny Clinic", "patient0");
+        var second = PictureFiles.Save(Png, data, gallery, "Tiny Clinic", "patient0");
+
+        Assert.Equal(PictureFiles.Outcome.Saved, second.Outcome);
+        Assert.Equal(Path.Combine(gallery, "Tiny Clinic", "patient0.png"), first.GalleryPath);
+        Assert.Equal(Path.Combine(gallery, "Tiny Clinic", "patient0 (2).png"), second.GalleryPath);
+        Assert.Equal(Png, File.ReadAllBytes(second.GalleryPath));
+        Assert.True(File.Exists(Path.Combine(data, "Tiny Clinic", "patient0.png")));
+    }
+
+    [Fact]
+    public void Without_a_gallery_the_local_copy_stays_and_the_outcome_says_so()
+    {
+        using var h = GameHarness.Create();
+        var result = PictureFiles.Save(Png, Folder(h, "data"), "", "Tiny Clinic", "patient0");
+        Assert.Equal(PictureFiles.Outcome.NoGallery, result.Outcome);
+        Assert.True(File.Exists(result.LocalPath));
+    }
+
+    /// <summary>A host with a gallery folder that records what it is asked.</summary>
+    sealed class GalleryHost(string gallery) : IAndroidActivity
+    {
+        public readonly List<string> Calls = new();
+        public void Call(string methodName, params object[] args) => Calls.Add(methodName + " " + string.Join(" ", args));
+        public T Call<T>(string methodName, params object[] args) => methodName == Share.GalleryFolderMethod ? (T)(object)gallery : throw new MissingMethodException(methodName);
+        public void CallStatic(string methodName, params object[] args) => throw new MissingMethodException(methodName);
+        public T CallStatic<T>(string methodName, params object[] args) => throw new MissingMethodException(methodName);
+    }
+
+    [Theory]
+    [InlineData(true, "PICTURE SAVED")]
+    [InlineData(false, "PICTURE NOT SAVED")]
+    public void The_camera_on_the_last_phase_saves_the_healed_patient_and_the_result_shows_after_the_dialog_closed(bool withPicture, string title)
+    {
+        using var h = GameHarness.Create();
+        var gallery = Folder(h, "gallery");
+        var host = new GalleryHost(gallery);
+        AndroidBridge.ActivityProvider = () => host;
+        if (withPicture) Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, Png);
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
+        GameScenes.RegisterAll();
+        h.Load(GameScenes.Level);
+        h.Step(2);
+        h.Find("Canvas/NextPatientButton").SetActive(true);
+        h.Advance(0.5f);
+        h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
+        h.Advance(1.3f);
+        var dialog = Node.FindComponent<DialogSavePictureManager>()!;
+        Assert.True(dialog.dialogState);
+        Assert.True(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
+
+        h.Click(h.Find("Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/SaveButton"));
+        var message = h.Find("Canvas/PopUps/PopUpMessage");
+        Assert.False(message.ActiveSelf);
+        Assert.True(h.StepUntil(() => message.ActiveSelf, 3f));
+        Assert.False(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
+        Assert.Equal(title, h.Find("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content);
+        Assert.Equal(withPicture ? 1 : 0, Directory.GetFiles(gallery, "*.png", SearchOption.AllDirectories).Length);
+        Assert.Contains(host.Calls, c => c.StartsWith(Share.RefreshGalleryMethod));
+        AndroidBridge.ActivityProvider = null;
+    }
+}

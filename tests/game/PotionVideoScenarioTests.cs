@@ -9,7 +9,7 @@ public class PotionVideoScenarioTests
     {
         using var h = GameHarness.Create();
         using var host = new RewardingHost();
-        GameScenes.Choose(new StartChoice { Patient = 5 });
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = 5 });
         GameScenes.RegisterAll();
         h.Load("Start");
         h.Step(2);

@@ -15,9 +15,11 @@ public static class DesktopBenchmarks
 {
     const float Step = 1f / 60f;
 
-    /// <summary>Opens the program the way a player starts it (no options), in a data folder of its own.</summary>
+    /// <summary>Opens the program the way a player starts it (no options), in a data folder of its own, with the
+    /// play-time protection off: its splash stays for a fixed time and its check waits on a service.</summary>
     internal static DesktopApp? OpenAsPlayer()
     {
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
         Application.PersistentDataPath = Directory.CreateTempSubdirectory("tinyclinic-bench").FullName;
         GameScenes.Choose(new StartChoice());
         var app = DesktopApp.Open(new ProgramOptions { Uncapped = true }, () => Desktop.Program.RegisterScenes());

@@ -20,7 +20,7 @@ public class SceneTests
     {
         using var h = GameHarness.Create();
         GameScenes.RegisterAll();
-        Assert.Equal(new[] { "Start", "Intro", "Splash", "CharacterSelect", "Level", "MainScene", "Loading" },
+        Assert.Equal(new[] { "Start", "Intro", "Splash", "CharacterSelect", "Level", "MainScene", "Loading", "Agreement", "SplashPortrait" },
             Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.NameOf));
     }
 

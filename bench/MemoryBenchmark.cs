@@ -14,7 +14,7 @@ public static class MemoryBenchmark
 
     public static void Run(string[] args)
     {
-        using var app = DesktopBenchmarks.OpenAsPlayer();
+        using var app = DesktopBenchmarks.OpenAsPlayer(GameScenes.Level);
         if (app == null) return;
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < 20)

@@ -41,8 +41,8 @@ public static class NativeAdViewsPrefab
         icon.nativeImg.RaycastTarget = true;
         icon.nativeBtn = picture.AddComponent<Button>();
         icon.closeBtnNormal = Ui.Button("Close", node, "btn_close", 80, 80, 60, () => { });
-        // A gentle breathing says "tap me" without words.
-        Ui.Animator(picture, Clips.Pulse("IconPulse", 1.6f, 0.05f)).Play("IconPulse");
+        // A gentle breathing of the whole icon says "look" without words; the picture wobbles on its own.
+        Ui.Animator(node, Clips.Pulse("IconPulse", 1.6f, 0.05f));
         BehindParentGate(icon.nativeBtn, 200);
         node.SetActive(false);
         return icon;
@@ -71,7 +71,6 @@ public static class NativeAdViewsPrefab
         form.checkText = form.nativeBtn.Node.FindChild("Label")!.GetComponent<Text>();
         form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -320, 110, () => { });
         form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 400, 110, () => { });
-        Ui.Animator(form.nativeBtn.Node, Clips.Pulse("OpenPulse", 1.4f, 0.05f)).Play("OpenPulse");
         BehindParentGate(form.nativeBtn, 320);
         BehindParentGate(form.lookBtn, 340);
         BehindParentGate(form.downloadBtn, 150);
@@ -90,9 +89,8 @@ public static class NativeAdViewsPrefab
         var ring = Ui.Image("HoldRing", button.Node, "cell_glow", 0, 0, ringSize, ringSize).Node;
         ring.SetAsFirstSibling();
         ring.LocalScale = new Vector3(0, 0, 1);
-        var animator = button.Node.GetComponent<Animator>() ?? Ui.Animator(button.Node);
-        var wobble = Clips.Shake("ParentGateWobble", 0.4f, 10f);
-        animator.AddState(wobble.Name, wobble);
+        // The animator's first state, a still pose, keeps the button from wobbling before it is tapped.
+        Ui.Animator(button.Node, Clips.Empty("Still"), Clips.Shake("ParentGateWobble", 0.4f, 10f));
         var gate = button.Node.AddComponent<ParentGate>();
         gate.ring = ring;
         gate.onOpen = button.OnClick.Invoke;

@@ -116,8 +116,12 @@ public abstract class NativeAdView : Component
             AbandonDownload();
         }
 
-        // A view hidden by its scene before any advertisement reached it has no manager to tell.
-        nativeAdManager?.ResetNativeState(Kind);
+        // A view hidden by its scene before any advertisement reached it has no manager to tell; one taken away
+        // with its scene asks for nothing, or the next scene would be sent an ad it has no view for.
+        if (!SceneManager.Unloading)
+        {
+            nativeAdManager?.ResetNativeState(Kind);
+        }
     }
 
     /// <summary>Adds (true) or removes (false) the button bindings of this view.</summary>

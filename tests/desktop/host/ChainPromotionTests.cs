@@ -54,6 +54,22 @@ public sealed class ChainPromotionTests : IDisposable
     }
 
     [Fact]
+    public void An_icon_taken_away_with_the_main_menu_asks_for_nothing_and_a_treatment_has_no_native_views()
+    {
+        WaitForScene(GameScenes.MainScene);
+        var icon = m_Harness.Find("Canvas/NativeAds/NativeIcon");
+        Assert.True(m_Harness.StepUntil(() => icon.ActiveSelf, 1f));
+        m_Harness.Advance(25f);
+
+        SceneManager.LoadScene(GameScenes.Level);
+        m_Harness.Step(3);
+
+        Assert.Null(Node.FindComponent<NativeAdManager>(includeInactive: true));
+        Assert.DoesNotContain(m_Harness.LogLines, l => l.Contains("No view for the native ad kind"));
+        Assert.DoesNotContain(m_Harness.LogLines, l => l.Contains("事件没有对应处理方法"));
+    }
+
+    [Fact]
     public void Back_from_a_treatment_the_carousel_shows_the_form_once_and_not_on_the_next_return()
     {
         WaitForScene(GameScenes.MainScene);

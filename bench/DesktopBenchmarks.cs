@@ -15,11 +15,14 @@ public static class DesktopBenchmarks
 {
     const float Step = 1f / 60f;
 
-    /// <summary>Opens the program the way a player starts it (no options), in a data folder of its own.</summary>
-    internal static DesktopApp? OpenAsPlayer()
+    /// <summary>Opens the program the way a player starts it (no options, or straight into <paramref name="scene"/>
+    /// as --scene does), in a data folder of its own, with the play-time protection off: its splash stays for a
+    /// fixed time and its check waits on a service.</summary>
+    internal static DesktopApp? OpenAsPlayer(string? scene = null)
     {
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
         Application.PersistentDataPath = Directory.CreateTempSubdirectory("tinyclinic-bench").FullName;
-        GameScenes.Choose(new StartChoice());
+        GameScenes.Choose(scene == null ? new StartChoice() : new StartChoice { Scene = scene });
         var app = DesktopApp.Open(new ProgramOptions { Uncapped = true }, () => Desktop.Program.RegisterScenes());
         if (app == null || !app.LoadFirstScene()) Console.Error.WriteLine("needs a display (xvfb-run)");
         return app;
@@ -27,9 +30,10 @@ public static class DesktopBenchmarks
 
     public static void Startup(string[] args)
     {
-        // From the process's own start (runtime load and JIT included).
+        // From the process's own start (runtime load and JIT included). `startup Level` opens straight into that
+        // scene, as --scene does; without it, what a player's start opens into.
         var started = Process.GetCurrentProcess().StartTime;
-        using var app = OpenAsPlayer();
+        using var app = OpenAsPlayer(args.FirstOrDefault());
         if (app == null) return;
         double? first = null, usable = null;
         for (int frames = 0; usable == null && frames < 2000; frames++)
@@ -47,7 +51,7 @@ public static class DesktopBenchmarks
     public static void Render(string[] args)
     {
         const int Warmup = 120, Measured = 600;
-        using var app = OpenAsPlayer();
+        using var app = OpenAsPlayer(GameScenes.Level);
         if (app == null) return;
         while (SceneManager.ActiveSceneName != GameScenes.Level || app.FrameHeld) app.Frame(Step);
         for (int i = 0; i < Warmup; i++) app.Frame(Step);

@@ -14,7 +14,7 @@ public static class MemoryBenchmark
 
     public static void Run(string[] args)
     {
-        using var app = DesktopBenchmarks.OpenAsPlayer();
+        using var app = DesktopBenchmarks.OpenAsPlayer(GameScenes.Level);
         if (app == null) return;
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < 20)
@@ -39,9 +39,10 @@ public static class MemoryBenchmark
         BenchmarkRegistry.Report("memory.rss_after_resizes_mib", after, "MiB");
     }
 
-    /// <summary>Resident memory after a second of frames at rest (replaced rasters finish and are released).</summary>
+    /// <summary>Resident memory once every sprite is made for the window's size, and a second of frames later.</summary>
     static double Settled(Desktop.DesktopApp app)
     {
+        for (int i = 0; i < 600 && !app.Textures.Settled; i++) app.Frame(Step);
         for (int i = 0; i < 60; i++) app.Frame(Step);
         return Resident("VmRSS");
     }

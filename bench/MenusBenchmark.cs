@@ -19,9 +19,6 @@ public static class MenusBenchmark
 
     public static void Run(string[] args)
     {
-        // The minors' protection would stop the chain at its form; it has a benchmark of its own.
-        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
-        Vantorel.BuildSettings.Reset();
         Headless();
         GameScenes.Choose(new StartChoice());
         var options = new ProgramOptions { Size = (720, 1280), Uncapped = true };

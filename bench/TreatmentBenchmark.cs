@@ -5,49 +5,88 @@ using Engine.Testing;
 namespace Bench;
 
 /// <summary>
-/// The bot's treatment of patient 0 in the real scene "Level", headless: simulated frames per second of wall
-/// time over a whole treatment (after one warm-up treatment), and the bytes allocated per frame in the steady
-/// state of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub).
+/// The bot's treatments in the real scene "Level", headless. For patient 0: simulated frames per second of wall
+/// time over a whole treatment (after one warm-up treatment) and the bytes allocated per frame in the steady state
+/// of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub). For patients 0 to 2: frames
+/// per second of each whole treatment. For the bike-fall patient's bone puzzle: bytes allocated per frame while a
+/// piece glides into its slot (frames 2 to 8 of each glide after the first, summed over the pieces).
 /// </summary>
 public static class TreatmentBenchmark
 {
     const int WindowStart = 10, WindowEnd = 40;
+    const int GlideStart = 2, GlideEnd = 8;
+    const int Patients = 3;
 
     public static void Run(string[] args)
     {
-        Treat(measureAllocations: false);
-        var (frames, seconds, bytesPerFrame) = Treat(measureAllocations: true);
-        BenchmarkRegistry.Report("treatment.frames_per_second", frames / seconds, "frames/s");
-        BenchmarkRegistry.Report("treatment.alloc_bytes_per_frame", bytesPerFrame, "B");
-        BenchmarkRegistry.Report("treatment.frames", frames, "frames");
+        Treat(0, measure: false);
+        var zero = Treat(0, measure: true);
+        BenchmarkRegistry.Report("treatment.frames_per_second", zero.Frames / zero.Seconds, "frames/s");
+        BenchmarkRegistry.Report("treatment.alloc_bytes_per_frame", zero.BytesPerFrame, "B");
+        BenchmarkRegistry.Report("treatment.frames", zero.Frames, "frames");
+        for (var patient = 0; patient < Patients; patient++)
+        {
+            var run = patient == 0 ? zero : Treat(patient, measure: true);
+            BenchmarkRegistry.Report($"treatment.patient{patient}.frames_per_second", run.Frames / run.Seconds, "frames/s");
+            if (patient == 1) BenchmarkRegistry.Report("treatment.bones_alloc_bytes_per_frame", run.GlideBytesPerFrame, "B");
+        }
     }
 
-    static (int Frames, double Seconds, double BytesPerFrame) Treat(bool measureAllocations)
+    sealed record Result(int Frames, double Seconds, double BytesPerFrame, double GlideBytesPerFrame);
+
+    static Result Treat(int patient, bool measure)
     {
         using var harness = new Harness();
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
         GameScenes.RegisterAll();
         harness.Load(GameScenes.Start);
         harness.Step(2);
 
         var bot = new TreatmentBot(harness);
+        // The first glide also pays for one-time look-ups (the idle hint caches the open popup's parts).
+        var glide = new Window(GlideStart, GlideEnd, skipPhases: 1);
         var overFrames = 0;
         long startBytes = 0, endBytes = 0;
         int startFrame = 0, endFrame = 0;
-        if (measureAllocations)
+        if (measure)
+        {
             bot.WhileOverTarget = () =>
             {
                 overFrames++;
                 if (overFrames == WindowStart) { startBytes = GC.GetAllocatedBytesForCurrentThread(); startFrame = Time.FrameCount; }
                 if (overFrames == WindowEnd) { endBytes = GC.GetAllocatedBytesForCurrentThread(); endFrame = Time.FrameCount; }
             };
+            bot.WhilePieceGlides = glide.Frame;
+        }
 
         var firstFrame = Time.FrameCount;
         var watch = Stopwatch.StartNew();
         bot.TreatPatient();
         watch.Stop();
-        var frames = Time.FrameCount - firstFrame;
-        var bytesPerFrame = endFrame > startFrame ? (double)(endBytes - startBytes) / (endFrame - startFrame) : double.NaN;
-        return (frames, watch.Elapsed.TotalSeconds, bytesPerFrame);
+        var overBytes = endFrame > startFrame ? (double)(endBytes - startBytes) / (endFrame - startFrame) : double.NaN;
+        return new Result(Time.FrameCount - firstFrame, watch.Elapsed.TotalSeconds, overBytes, glide.BytesPerFrame);
+    }
+
+    // Counts allocations between two frame numbers of a repeated phase (each glide); a new phase starts when
+    // frames stop following each other.
+    sealed class Window(int from, int to, int skipPhases)
+    {
+        int frameInPhase, lastFrame = -2, startFrame, phase;
+        long startBytes, bytes, frames;
+
+        public double BytesPerFrame => frames > 0 ? (double)bytes / frames : double.NaN;
+
+        public void Frame()
+        {
+            var now = Time.FrameCount;
+            frameInPhase = now == lastFrame + 1 ? frameInPhase + 1 : 1;
+            if (frameInPhase == 1) phase++;
+            lastFrame = now;
+            if (phase <= skipPhases) return;
+            if (frameInPhase == from) { startBytes = GC.GetAllocatedBytesForCurrentThread(); startFrame = now; }
+            if (frameInPhase != to) return;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
+            frames += now - startFrame;
+        }
     }
 }

@@ -211,9 +211,12 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     internal bool Frame(float deltaTime)
     {
-        // Input first: the window's own key (F11) comes from the same queue of pressed keys.
-        input.Poll(window.Letterbox);
-        if (window.Update(input.PressedKeys.Contains(KeyboardKey.F11)) is { } pause) Runtime.SendApplicationPause(pause);
+        // Input first: the window's own key (F11) comes from the same queue of pressed keys. While the last
+        // picture is held the game does not step, so what the player did is kept for the next frame that does.
+        bool step = !renderer.LastFrameHeld;
+        if (step) input.Poll(window.Letterbox);
+        else input.Sample();
+        if (window.Update(step && input.PressedKeys.Contains(KeyboardKey.F11)) is { } pause) Runtime.SendApplicationPause(pause);
         if (window.IsMinimized)
         {
             // Nothing to draw into; the empty frame still lets raylib read the window's events.
@@ -224,7 +227,6 @@ public sealed class DesktopApp : IDisposable
             return true;
         }
         RefreshFonts(window.Letterbox.Scale);
-        bool step = !renderer.LastFrameHeld;
         if (step)
         {
             CaretKeys.Apply(input.PressedKeys);

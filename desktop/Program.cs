@@ -7,6 +7,8 @@ namespace Desktop;
 
 static class Program
 {
+    static Uri? pictureService;
+
     static int Main(string[] args)
     {
         var options = ProgramOptions.Parse(args);
@@ -24,16 +26,24 @@ static class Program
         using var signals = new QuitSignals();
         // The local services start while the window opens; the scenes, and with them the protection, wait for them.
         var services = Task.Run(LocalServiceHost.StartIfLoopback);
+        // The cross-promotion pictures come from those services, or from a picture server of their own.
+        var pictures = services.ContinueWith(started =>
+        {
+            var server = PromoPictureHost.StartUnless(started.Result, out var address);
+            pictureService = address;
+            return server;
+        });
         try
         {
             return DesktopApp.Run(options, () =>
             {
-                services.Wait();
+                pictures.Wait();
                 RegisterScenes(host);
             });
         }
         finally
         {
+            pictures.Result?.Dispose();
             services.Result?.Dispose();
             Log.FlushRepeats();
         }
@@ -43,7 +53,7 @@ static class Program
     /// after it (open it with --scene Showcase).</summary>
     internal static void RegisterScenes(DesktopHostSettings? host = null)
     {
-        DesktopHost.Install(host);
+        DesktopHost.Install(host).Promotion.PictureService = pictureService;
         // Said at start, with the notice the host installed, rather than at the first save.
         KeyValueStore.CheckWritable();
         GameScenes.RegisterAll();

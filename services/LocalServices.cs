@@ -50,6 +50,7 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
             var identity = new IdentityEndpoint(options);
             app.MapGet(IdentityEndpoint.Path, identity.Handle);
             new PlayTimeEndpoints(options, store, holidays).Map(app);
+            PromoPictures.Map(app);
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             return new LocalServices(app, store, new Uri(address.Replace("[::]", "127.0.0.1").Replace("0.0.0.0", "127.0.0.1")));

@@ -89,6 +89,19 @@ public static class SvgRasterizer
         int width = Math.Max(1, (int)Math.Ceiling(bounds.Width * scale));
         int height = Math.Max(1, (int)Math.Ceiling(bounds.Height * scale));
 
+        // Only the part the drawing covers is rasterised (a small first pass finds it); the rest is transparent.
+        var (left, top, right, bottom) = TrimToContent ? Probe(picture, bounds, scale, width, height) : (0, 0, width, height);
+        if (right <= left || bottom <= top) (left, top, right, bottom) = (0, 0, 1, 1);
+        var box = Render(picture, bounds, scale, left, top, right - left, bottom - top, path);
+        if (box == null) return null;
+        var whole = box with { Left = left, Top = top, PictureWidth = bounds.Width * scale, PictureHeight = bounds.Height * scale };
+        return TrimToContent ? Trim(whole) : whole;
+    }
+
+    /// <summary>Rasterises the <paramref name="width"/> × <paramref name="height"/> pixels starting at
+    /// (<paramref name="left"/>, <paramref name="top"/>) of the picture drawn at <paramref name="scale"/>.</summary>
+    static RasterImage? Render(SKPicture picture, SKRect bounds, float scale, int left, int top, int width, int height, string path)
+    {
         var pixels = new byte[width * height * 4];
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
@@ -99,14 +112,41 @@ public static class SvgRasterizer
                 if (surface == null) return Invalid(path, $"cannot make a {width}×{height} surface");
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
+                // Whole pixels only, so the box lies on the whole picture's pixel grid.
+                canvas.Translate(-left, -top);
                 canvas.Scale(scale);
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(picture);
                 canvas.Flush();
             }
         }
-        var whole = new RasterImage(width, height, pixels) { PictureWidth = bounds.Width * scale, PictureHeight = bounds.Height * scale };
-        return TrimToContent ? Trim(whole) : whole;
+        return new RasterImage(width, height, pixels);
+    }
+
+    /// <summary>Longest side of the first, coarse pass that finds where a picture draws.</summary>
+    const int ProbeSide = 256;
+
+    /// <summary>
+    /// The box (left, top, right, bottom; pixels at <paramref name="scale"/>) that holds everything the picture
+    /// draws, found from a coarse rasterisation and widened by one coarse pixel each way, so thin or faint edges
+    /// that only partly cover a coarse pixel are kept; <see cref="Trim"/> then cuts it to the exact box.
+    /// </summary>
+    static (int Left, int Top, int Right, int Bottom) Probe(SKPicture picture, SKRect bounds, float scale, int width, int height)
+    {
+        float ratio = Math.Min(1f, ProbeSide / (float)Math.Max(width, height));
+        if (ratio >= 1f) return (0, 0, width, height);
+        int pw = Math.Max(1, (int)Math.Ceiling(width * ratio)), ph = Math.Max(1, (int)Math.Ceiling(height * ratio));
+        var coarse = Render(picture, bounds, scale * ratio, 0, 0, pw, ph, "probe");
+        if (coarse == null) return (0, 0, width, height);
+        var trimmed = Trim(coarse);
+        if (trimmed.Width == 1 && trimmed.Height == 1 && trimmed.Pixels.All(b => b == 0)) return (0, 0, 0, 0);
+        // Trim left one coarse pixel of margin; one more covers a full pixel's worth of rounding.
+        float step = 1 / ratio;
+        int left = Math.Max(0, (int)MathF.Floor((trimmed.Left - 1) * step));
+        int top = Math.Max(0, (int)MathF.Floor((trimmed.Top - 1) * step));
+        int right = Math.Min(width, (int)MathF.Ceiling((trimmed.Left + trimmed.Width + 1) * step));
+        int bottom = Math.Min(height, (int)MathF.Ceiling((trimmed.Top + trimmed.Height + 1) * step));
+        return (left, top, right, bottom);
     }
 
     /// <summary>

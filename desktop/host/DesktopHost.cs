@@ -33,13 +33,12 @@ public sealed class DesktopHost : IAndroidActivity
         Constant.AdMethodName.ShowFullScreenAd, Constant.AdMethodName.ShowInterstitialAd, Constant.AdMethodName.ShowInterstitialVideoAd,
         Constant.AdMethodName.HideInterstitialAd, Constant.AdMethodName.HideInterstitialVideoAd, Constant.AdMethodName.ShowBannerAd,
         Constant.AdMethodName.HideBannerAd, Constant.AdMethodName.Pay, Constant.AdMethodName.Replenishment,
-        Constant.AdMethodName.ShowNativeAd, Constant.AdMethodName.ShowNativeAd2, Constant.AdMethodName.ShowNativeIconAd,
+        Constant.AdMethodName.ShowNativeAd2,
         Constant.AdMethodName.ShowTemplateNativeAd, Constant.AdMethodName.ShowAutoNative, Constant.AdMethodName.HideNativeAd,
         Constant.AdMethodName.HideNativeAd2, Constant.AdMethodName.HideNativeIconAd, Constant.AdMethodName.HideTemplateNativeAd,
         Constant.AdMethodName.HideAutoNative, Constant.AdMethodName.ShowPushBoxAd, Constant.AdMethodName.ShowPushNineGirdsAd,
         Constant.AdMethodName.ShowPushBannerAd, Constant.AdMethodName.PushOtherGame, Constant.AdMethodName.HidePushBoxAd,
         Constant.AdMethodName.HidePushNineGirdsAd, Constant.AdMethodName.HidePushBannerAd, Constant.AdMethodName.HideOtherGame,
-        Constant.AdMethodName.Login, Constant.AdMethodName.QuitLogin, Constant.AdMethodName.ReportAd,
     ];
 
     private readonly Dictionary<string, Func<object[], object?>> m_Methods = new(StringComparer.Ordinal);
@@ -47,6 +46,7 @@ public sealed class DesktopHost : IAndroidActivity
     public DesktopHost(DesktopHostSettings settings)
     {
         Settings = settings;
+        Promotion = new CrossPromotion(PromoCatalogue.Load(), settings);
         m_Methods[Constant.AdMethodName.GetAppType] = _ => Settings.AppType;
         m_Methods[Constant.AdMethodName.GetQuitPermission] = _ => QuitRefused;
         m_Methods[Constant.AdMethodName.GetAppLanguage] = _ => Settings.AppLanguage;
@@ -57,6 +57,11 @@ public sealed class DesktopHost : IAndroidActivity
         m_Methods[Constant.AdMethodName.MoreWonderful] = _ => HostPage.Show(HostPageTexts.MoreTitle, HostPageTexts.MoreBody);
         m_Methods[Constant.AdMethodName.Quit] = Quit;
         m_Methods[Constant.AdMethodName.OutPutLog] = OutPutLog;
+        m_Methods[Constant.AdMethodName.ShowNativeAd] = args => Promotion.Request(NativeAdType.NativeAd, args);
+        m_Methods[Constant.AdMethodName.ShowNativeIconAd] = args => Promotion.Request(NativeAdType.NativeIcon, args);
+        m_Methods[Constant.AdMethodName.ReportAd] = ReportAd;
+        m_Methods[Constant.AdMethodName.Login] = _ => LocalProfile.Show();
+        m_Methods[Constant.AdMethodName.QuitLogin] = _ => { LocalProfile.Forget(); return null; };
         m_Methods[SendNotificationMethod] = SendNotification;
         m_Methods[CancelNotificationMethod] = CancelNotification;
         m_Methods[GalleryFolderMethod] = _ => Settings.PicturesFolder();
@@ -71,6 +76,9 @@ public sealed class DesktopHost : IAndroidActivity
     public DesktopHostSettings Settings { get; }
 
     public ReminderStore Reminders { get; } = new();
+
+    /// <summary>The native advertisements: our own other games.</summary>
+    public CrossPromotion Promotion { get; }
 
     /// <summary>Every method name the host answers.</summary>
     public IEnumerable<string> MethodNames => m_Methods.Keys;
@@ -112,6 +120,7 @@ public sealed class DesktopHost : IAndroidActivity
         {
             root = new Node(RootName);
             root.AddComponent<ReminderWatcher>().Host = this;
+            root.AddComponent<PromoDelivery>().Promotion = Promotion;
             root.DontDestroyOnLoad();
         }
 
@@ -197,6 +206,18 @@ public sealed class DesktopHost : IAndroidActivity
         }
 
         Reminders.Schedule(id, message, Settings.UtcNow().AddSeconds(Math.Max(0, delaySeconds)));
+        return null;
+    }
+
+    // An opened or downloaded advertisement shows its game's page.
+    private object? ReportAd(object[] args)
+    {
+        if (args.Length != 2 || args[0] is not int type || type is < 0 or > 1 || args[1] is not object[])
+        {
+            throw new ArgumentException("ReportAd takes the report type and the argument list.");
+        }
+
+        Promotion.Open();
         return null;
     }
 

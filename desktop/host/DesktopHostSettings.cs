@@ -20,6 +20,12 @@ public sealed record DesktopHostSettings
 
     public float ReminderBannerSeconds { get; init; } = 6f;
 
+    /// <summary>A full native ad is filled at most once in this many seconds (an ad network's frequency cap).</summary>
+    public float NativeFormCapSeconds { get; init; } = 180f;
+
+    /// <summary>A native icon is filled at most once in this many seconds, so a closed icon comes back later, not at once.</summary>
+    public float NativeIconCapSeconds { get; init; } = 20f;
+
     /// <summary>The gallery folder, ending with a separator.</summary>
     public Func<string> PicturesFolder { get; init; } = Host.PicturesFolder.Locate;
 

@@ -30,9 +30,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     readonly List<(Sprite, Entry)> noted = new();
     readonly List<(Sprite Sprite, Entry Entry)> firstUploads = new();
     GpuTexture? placeholder;
-    /// <summary>Rasterisations started and not yet taken up.</summary>
-    int pending;
     bool releaseAfterRedo;
+    int epochFrame;
     float epochScale;
     int epoch, frame;
 
@@ -48,11 +47,14 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         {
             epochScale = windowScale;
             epoch++;
+            epochFrame = frame;
             releaseAfterRedo = true;
         }
-        else if (releaseAfterRedo && pending == 0)
+        // Shrinking rasters start a frame after the new size is seen (RasterResolution): give them that frame.
+        else if (releaseAfterRedo && frame > epochFrame + 2 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false }))
         {
-            // Every sprite has been made again for the new size: the old rasters (large arrays, which the
+            // Every sprite has been made again for the new size (a sprite no longer drawn may leave its new raster
+            // untaken; it still counts as made): the old rasters (large arrays, which the
             // collector would keep for a long time) go now and their memory back to the system, so resizing
             // does not pile up memory. One pause of a few milliseconds, only after the window changed size.
             releaseAfterRedo = false;
@@ -162,9 +164,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         return new RasterImage(image.Width, image.Height, pixels);
     }
 
-    void Start(Entry entry, Sprite sprite, float scale)
+    static void Start(Entry entry, Sprite sprite, float scale)
     {
-        pending++;
         entry.PendingScale = scale;
         string path = sprite.FilePath!;
         entry.Pending = Task.Run(() => SvgRasterizer.Rasterize(path, scale));
@@ -174,7 +175,6 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     {
         var image = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
-        pending--;
         if (image == null)
         {
             // The rasteriser has logged why; the sprite stays a placeholder.

@@ -13,6 +13,8 @@ public static class SceneManager
     public static string ActiveSceneName { get; private set; } = "";
     public static int ActiveSceneIndex { get; private set; } = -1;
     public static int SceneCount => buildList.Count;
+    /// <summary>True while the last scene's nodes are being destroyed for a load (their OnDisable and OnDestroy).</summary>
+    public static bool Unloading { get; private set; }
 
     /// <summary>Raised after a scene is built and awake, before any of its Starts: (name, build index).</summary>
     public static event Action<string, int>? SceneLoaded;
@@ -66,9 +68,17 @@ public static class SceneManager
     public static bool LoadNow(int index)
     {
         var built = true;
-        foreach (var root in Runtime.Roots.ToArray())
-            if (!root.SurvivesLoad) Runtime.DestroyNodeNow(root);
-        Runtime.ProcessDestroys();
+        Unloading = true;
+        try
+        {
+            foreach (var root in Runtime.Roots.ToArray())
+                if (!root.SurvivesLoad) Runtime.DestroyNodeNow(root);
+            Runtime.ProcessDestroys();
+        }
+        finally
+        {
+            Unloading = false;
+        }
         ActiveSceneName = buildList[index].Name;
         ActiveSceneIndex = index;
         using (Runtime.Construct())

@@ -22,6 +22,8 @@ public sealed class WebRequest : IAwaitable, IDisposable
     public string Url { get; }
     /// <summary>Seconds before the request is given up as a network error.</summary>
     public int TimeoutSeconds { get; set; } = 15;
+    /// <summary>A longer answer is cut off and reported as a network error (outside data must not fill memory).</summary>
+    public long MaxResponseBytes { get; set; } = long.MaxValue;
     public long ResponseCode { get; private set; }
     public byte[]? Bytes { get; private set; }
     public string? Error { get; private set; }
@@ -97,14 +99,32 @@ public sealed class WebRequest : IAwaitable, IDisposable
             foreach (var (name, value) in headers)
                 if (!message.Headers.TryAddWithoutValidation(name, value))
                     message.Content?.Headers.TryAddWithoutValidation(name, value);
-            using var response = await Client.SendAsync(message, token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-            return ((long)response.StatusCode, bytes, null, false);
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (response.Content.Headers.ContentLength > MaxResponseBytes) return (0, Array.Empty<byte>(), TooLarge(), true);
+            var bytes = await ReadLimited(response.Content, token).ConfigureAwait(false);
+            return bytes == null ? (0, Array.Empty<byte>(), TooLarge(), true) : ((long)response.StatusCode, bytes, null, false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or IOException or TaskCanceledException or OperationCanceledException or InvalidOperationException or UriFormatException)
         {
             return (0, Array.Empty<byte>(), e.Message, true);
         }
+    }
+
+    string TooLarge() => $"the answer is larger than {MaxResponseBytes} bytes";
+
+    /// <summary>The body, or null when it passes <see cref="MaxResponseBytes"/>.</summary>
+    async Task<byte[]?> ReadLimited(HttpContent content, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxResponseBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     public void Dispose()

@@ -15,6 +15,14 @@ public sealed class AdsManager : Component
 
     public void OnRewardSuccess(object? sender, GlobalEventArgs e)
     {
+        if (e is PotionEventArgs)
+        {
+            // The potion game grants this reward itself; the flag must not outlive it, or the next plaster video
+            // would be taken for a potion and unlock nothing.
+            GlobalVariables.watchingVideoForPotion = false;
+            return;
+        }
+
         if (e is not WoundplastEventArgs)
         {
             return;
@@ -55,11 +63,13 @@ public sealed class AdsManager : Component
     protected override void Start()
     {
         GameEntry.Event!.Subscribe(WoundplastEventArgs.EventId, OnRewardSuccess);
+        GameEntry.Event.Subscribe(PotionEventArgs.EventId, OnRewardSuccess);
     }
 
     protected override void OnDestroy()
     {
         GameEntry.Event?.Unsubscribe(WoundplastEventArgs.EventId, OnRewardSuccess);
+        GameEntry.Event?.Unsubscribe(PotionEventArgs.EventId, OnRewardSuccess);
     }
 
     static AdsManager() => ResetRegistry.Register(ResetStatics);

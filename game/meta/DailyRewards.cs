@@ -96,7 +96,8 @@ public sealed class DailyRewards : Component
         SetActiveDay(LevelReward);
         DayNode(LevelReward)?.GetComponent<Animator>()?.Play("DailyRewardDay");
         KeyValueStore.SetInt(LevelRewardKey, LevelReward);
-        KeyValueStore.Save();
+        // Today has had its reward: coming back to the menu today (or leaving before collecting) moves nothing on.
+        StampQuitTime();
     }
 
     static Node? DayNode(int day) => Node.Find("Day" + day.ToString(CultureInfo.InvariantCulture));

@@ -8,8 +8,7 @@ public sealed class GameScene : Component
     {
         var protection = GameEntry.Antiaddiction;
         if (protection == null || protection.IsDestroyed) return;
-        // By name, as the host's messages are: the protection component answers both on its node.
-        protection.Node.SendMessage("ShowLoadingPanel", false);
-        protection.Node.SendMessage("CanvasLogEnable", false);
+        protection.ShowLoadingPanel(false);
+        protection.CanvasLogEnable(false);
     }
 }

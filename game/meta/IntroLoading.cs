@@ -1,7 +1,8 @@
 using Engine;
 
-/// <summary>The intro: picks a screen resolution for the device's shape, then opens the splash. A desktop window
-/// keeps the size and place the player gave it.</summary>
+/// <summary>The intro: picks a screen resolution for the device's shape, then opens the publisher's start-up
+/// scenes (the agreement on a first launch), which lead to the splash. A desktop window keeps the size and place
+/// the player gave it.</summary>
 public sealed class IntroLoading : Component
 {
     /// <summary>Screen width in pixels and camera aspect of this device; the host sets them on phones.</summary>
@@ -18,7 +19,7 @@ public sealed class IntroLoading : Component
             var (width, aspect) = ScreenShape();
             if (ChooseResolution(width, aspect) is { } size) Application.SetResolution(size.Width, size.Height, true);
         }
-        SceneManager.LoadScene(GameScenes.Splash);
+        SceneManager.LoadScene(StartUpScenes.AfterIntro);
     }
 
     /// <summary>The resolution a screen of this width and aspect switches to, or null to leave it.</summary>

@@ -68,7 +68,7 @@ public sealed class MenuManager : Component
         }
         foreach (var node in disabledObjects) node.SetActive(false);
         if (scene != GameScenes.MapScene && currentMenu != null) ShowMenu(currentMenu.Node);
-        if (scene == GameScenes.MainScene) CountLaunchesForRating(DateTime.Now.DayOfWeek);
+        if (scene == GameScenes.MainScene) CountLaunchesForRating(GameClock.Now().DayOfWeek);
         popupOpened = popupFullyOpened = false;
     }
 

@@ -70,6 +70,8 @@ public static class CharacterSelectScene
         var sparkles = BuildSparkles(canvas);
         var blocker = Ui.Blocker("ClickBlocker", canvas).Node;
         blocker.SetActive(false);
+        // Back from a treatment, now and then, a look at our other games.
+        NativeAdViewsPrefab.BuildBetweenPatients(canvas);
         menus.loadingHolder = LoadingOverlayPrefab.Build(canvas);
         FpsCounterPrefab.Build(canvas);
 
@@ -100,7 +102,7 @@ public static class CharacterSelectScene
         var lockImage = Ui.Image("LockImage", cell, "lock_icon", 0, -40, 190, 190);
         Ui.Animator(cell,
             Clips.Idle("CharacterIdle"),
-            new AnimationClip("CharacterSelected", 0.6f)
+            new AnimationClip("CharacterSelected", 0.6f).Event(0, nameof(UnlockBurst.Cheer))
                 .Track("Portrait", AnimProperty.Scale, Key.V2(0, 0.56f, 0.56f), Key.V2(0.15f, 0.64f, 0.5f),
                     Key.V2(0.3f, 0.52f, 0.62f), Key.V2(0.45f, 0.6f, 0.54f), Key.V2(0.6f, 0.58f, 0.58f)),
             new AnimationClip("CharacterLocked", 0.45f)
@@ -111,7 +113,8 @@ public static class CharacterSelectScene
                 .Track("LockImage", AnimProperty.Rotation, new Key(0, 0), new Key(0.7f, 40))
                 .Track("Portrait", AnimProperty.Scale, Key.V2(0, 0.56f, 0.56f), Key.V2(0.55f, 0.56f, 0.56f),
                     Key.V2(0.75f, 0.66f, 0.66f), Key.V2(1f, 0.56f, 0.56f))
-                .Event(0.5f, nameof(UnlockBurst.Burst)));
+                .Event(0.5f, nameof(UnlockBurst.Burst))
+                .Event(0.5f, nameof(UnlockBurst.Cheer)));
         cell.AddComponent<UnlockBurst>();
         lockImage.Node.SetAsLastSibling();
         return cell;
@@ -145,7 +148,7 @@ public static class CharacterSelectScene
     }
 }
 
-/// <summary>The burst of stars when a padlock falls off.</summary>
+/// <summary>The burst of stars when a padlock falls off, and the patient's happy face when freed or chosen.</summary>
 public sealed class UnlockBurst : Component
 {
     ParticleEffect? stars;
@@ -162,6 +165,13 @@ public sealed class UnlockBurst : Component
         stars.Gravity = -700f;
         stars.StartSize = 46f;
         stars.EndSize = 14f;
+    }
+
+    public void Cheer()
+    {
+        var portrait = Node.FindChild("Portrait");
+        var character = portrait is { ChildCount: > 0 } ? portrait.GetChild(0).FindChild("Character") : null;
+        character?.GetComponent<Animator>()?.Play("CharacterHappy");
     }
 
     public void Burst()

@@ -43,6 +43,7 @@ public static class GameScenes
         SceneManager.Register(Level, LevelScene.Build);
         SceneManager.Register(MainScene, MainMenuScene.Build);
         SceneManager.Register(Loading, LoadingScene.Build);
+        StartUpScenes.Register();
     }
 
     /// <summary>Sets what the start scene opens; the program's command line chooses it.</summary>

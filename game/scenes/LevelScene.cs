@@ -45,8 +45,6 @@ public static class LevelScene
         var particles = LevelHud.BuildSuccessParticles(canvas);
 
         var popups = Ui.Full("PopUps", canvas);
-        var heartbeat = BuildHeartbeatPopup(popups, menus);
-        var firstAid = BuildFirstAidPopup(popups, menus);
         var hint = LevelHud.BuildIdleHint(canvas);
         celebration = LevelHud.BuildCelebration(canvas);
         MessagePopupPrefab.Build(popups, menus);
@@ -61,12 +59,14 @@ public static class LevelScene
         var templates = PatientFigures.BuildTemplates(templatesHolder);
         foreach (var template in templates) PatientFigures.AddLife(template);
 
-        var tools = PatientZeroTools.Build(new TreatmentSceneParts
+        var tools = BuildTools(new TreatmentSceneParts
         {
             Canvas = canvas, MenuManager = menus, ToolRow = strip, PatientSpots = spots, PopUps = popups,
             TutorialPanel = hud.TutorialPanel, TutorialImage = hud.TutorialImage, TutorialCheckIcon = hud.TutorialCheckIcon,
-            ButtonsHolder = hud.ButtonsHolder, FirstAidPopup = firstAid, HeartbeatPopup = heartbeat,
+            ButtonsHolder = hud.ButtonsHolder,
         });
+        // It opens over a choice popup, so it is drawn after the tools' popups.
+        popups.FindChild("VideoNotAvailable")?.SetAsLastSibling();
         // The check markers draw over the tools they sit under. Marker 3, which the set-up gives the lone tool of
         // the last phase, stays on that spot when entering the phase hands the tool marker 0: it goes under the
         // others, so the marker the tool ticks is the one on top.
@@ -141,32 +141,16 @@ public static class LevelScene
         return marker;
     }
 
-    static PopupParts BuildHeartbeatPopup(Node popups, MenuManager menus)
+    /// <summary>Every tool of the catalogue, with spots only for the treated patient's own tools.</summary>
+    static Node[] BuildTools(TreatmentSceneParts parts)
     {
-        var popup = PopupPrefab.Build("HeartbeatPopup", popups, menus);
-        // A close-up of the patient's chest, in the patient's colour, with the heart beating in it.
-        Ui.Image("CloseupChest", popup.Body, "closeup_knee", 0, 0, 460, 460).Node.AddComponent<PatientTint>();
-        var heart = Ui.Image("HeartBeat", popup.Body, "heart_beat", 0, -10, 360, 360, takesPresses: true).Node;
-        // Lub-dub on its own; a tap gives one big beat at once. Every beat counts toward closing the popup.
-        Ui.Animator(heart,
-            new AnimationClip(HeartbeatHeart.BeatingState, 0.9f, loop: true)
-                .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.1f, 1.12f), new Key(0.25f, 1), new Key(0.35f, 1.06f), new Key(0.5f, 1))
-                .Event(0.1f, nameof(HeartbeatHeart.Beat)),
-            new AnimationClip(HeartbeatHeart.TappedState, 0.5f)
-                .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.3f), new Key(0.3f, 0.95f), new Key(0.5f, 1))
-                .Event(0, nameof(HeartbeatHeart.Beat))
-                .Event(0.5f, nameof(HeartbeatHeart.KeepBeating)));
-        heart.AddComponent<ReplayOnEnable>().state = HeartbeatHeart.BeatingState;
-        heart.AddComponent<HeartbeatHeart>().close = popup.Close;
-        return popup;
-    }
-
-    static PopupParts BuildFirstAidPopup(Node popups, MenuManager menus)
-    {
-        var popup = PopupPrefab.Build("FirstAidPopup", popups, menus);
-        var knee = Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 20, 440, 440).Node;
-        knee.AddComponent<PatientTint>();
-        Ui.Image("Sore", knee, "closeup_knee_sore", 0, 0, 440, 440);
-        return popup;
+        var patient = GlobalVariables.selectedCharacterIndex;
+        var level = LevelDefinitions.For(patient, ToolCatalogue.Count, report: false);
+        var description = Patients.For(patient);
+        return ToolCatalogue.Build(new ToolContext
+        {
+            Parts = parts, Patient = description, Targets = PatientTargets.For(parts.PatientSpots, description),
+            UsedTools = new HashSet<int>(level?.Items ?? Array.Empty<int>()),
+        });
     }
 }

@@ -14,6 +14,8 @@ public static class MainMenuScene
         Ui.Layer("Background", canvas, "menu_background");
 
         var mainMenu = BuildMainMenu(canvas, menus, out var soundButton, out var parentsButton);
+        // Our other games: an icon on the grass beside the play button, under every popup.
+        NativeAdViewsPrefab.BuildIcon(canvas, new System.Numerics.Vector2(-245, -470));
         var popups = Ui.Full("PopUps", canvas);
         var switcher = canvas.AddComponent<PopupSwitch>();
         switcher.menus = menus;
@@ -31,6 +33,7 @@ public static class MainMenuScene
 
         new Node("NotificationsManager").AddComponent<NotificationsManager>();
         new Node("DailyRewards").AddComponent<DailyRewards>();
+        new Node("NativeIconRequest").AddComponent<NativeIconRequest>();
     }
 
     static Menu BuildMainMenu(Node canvas, MenuManager menus, out Node soundButton, out ParentGate parentsButton)

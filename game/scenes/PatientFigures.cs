@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// The nine patient figure templates. Each is a 600 × 900 frame of stacked layers whose first child "Character"
 /// carries the animator with the moods "CharacterIdle", "CharacterSad", "CharacterHappy" and "CharacterClothes".
-/// Patients 1–8 are patient 0 with another skin tint, other ears and sometimes a hair tuft.
+/// A patient with a figure of its own (<see cref="OwnFigure"/>) gets its own layers under the shared face; the others
+/// are patient 0 with another skin tint, other ears and sometimes a hair tuft.
 /// </summary>
 public static class PatientFigures
 {
@@ -13,48 +14,24 @@ public static class PatientFigures
     // The kicking leg's hip in the frame (canvas units from the frame's centre).
     const float HipX = -52, HipY = -230;
 
-    static readonly (string Skin, string Ears, bool Tuft)[] looks =
-    {
-        ("#FFFFFF", "patient_ears_round", true),
-        ("#B8F0A0", "patient_ears_bunny", false),
-        ("#B0E4FF", "patient_ears_cat", true),
-        ("#FFD49A", "patient_ears_round", false),
-        ("#FFB8C8", "patient_ears_bunny", true),
-        ("#D4C0FF", "patient_ears_cat", false),
-        ("#FFF0A0", "patient_ears_round", true),
-        ("#C8F5E8", "patient_ears_bunny", false),
-        ("#FFCFB0", "patient_ears_cat", true),
-    };
-
     /// <summary>Builds the nine templates under <paramref name="holder"/> (keep it hidden: the treatment places a copy).</summary>
     public static Node[] BuildTemplates(Node holder)
     {
-        var templates = new Node[looks.Length];
-        for (var i = 0; i < looks.Length; i++) templates[i] = Build(i, holder);
+        var templates = new Node[Patients.All.Length];
+        for (var i = 0; i < templates.Length; i++) templates[i] = Build(i, holder);
         return templates;
     }
 
-    /// <summary>The patient's skin tint, which the close-ups and popups take too.</summary>
-    public static Color SkinTint(int patient) => Color.FromHex(looks[Math.Clamp(patient, 0, looks.Length - 1)].Skin);
+    /// <summary>The patient's skin colour, which the close-ups and popups take too.</summary>
+    public static Color SkinTint(int patient) => Patients.For(patient).Skin;
 
     public static Node Build(int patient, Node parent)
     {
-        var (skin, ears, tuft) = looks[patient];
+        var look = Patients.For(patient);
         var frame = Ui.Rect("Patient" + patient, parent, FramePosition.X, FramePosition.Y, FrameSize.X, FrameSize.Y);
         var character = Ui.Full("Character", frame);
-        var tint = Color.FromHex(skin);
-        Ui.Layer("Shadow", character, "patient_shadow");
-        Ui.Layer("Ears", character, ears).Color = tint;
-        // The kicking leg turns about its hip, under the body and the shorts.
-        var leg = Ui.Rect(PatientLife.KickingLeg, character, HipX, HipY, 10, 10);
-        Ui.Image("Leg", leg, "patient_leg_left", -HipX, -HipY, FrameSize.X, FrameSize.Y).Color = tint;
-        Ui.Layer("Body", character, "patient_body").Color = tint;
-        Ui.Layer("Shorts", character, "patient_shorts");
-        Ui.Layer("ArmLeft", character, "patient_arm_left").Color = tint;
-        Ui.Layer("ArmRight", character, "patient_arm_right").Color = tint;
-        Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
-        Ui.Layer("Head", character, "patient_head").Color = tint;
-        if (tuft) Ui.Layer("HairTuft", character, "patient_hair_tuft");
+        if (look.Own != null) OwnLayers(character, look.Own);
+        else TintedLayers(character, look);
         Ui.Layer("Cheeks", character, "patient_cheeks");
         var eyes = Ui.Layer("EyesOpen", character, "patient_eyes_open").Node;
         Ui.Image(PatientLife.Pupils, eyes, "patient_pupils", 0, 0, FrameSize.X, FrameSize.Y);
@@ -78,6 +55,42 @@ public static class PatientFigures
         tapArea.Color = new Color(1, 1, 1, 0);
         tapArea.RaycastTarget = true;
         frame.AddComponent<PatientLife>();
+    }
+
+    static void TintedLayers(Node character, PatientDescription look)
+    {
+        var tint = look.Skin;
+        Ui.Layer("Shadow", character, "patient_shadow");
+        Ui.Layer("Ears", character, look.Ears).Color = tint;
+        KickingLeg(character, "patient_leg_left", tint);
+        Ui.Layer("Body", character, "patient_body").Color = tint;
+        Ui.Layer("Shorts", character, "patient_shorts");
+        Ui.Layer("ArmLeft", character, "patient_arm_left").Color = tint;
+        Ui.Layer("ArmRight", character, "patient_arm_right").Color = tint;
+        Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
+        Ui.Layer("Head", character, "patient_head").Color = tint;
+        if (look.HairTuft) Ui.Layer("HairTuft", character, "patient_hair_tuft");
+    }
+
+    // The patient's own drawing, in its own colours; the story prop (a bike, a bush) stands behind.
+    static void OwnLayers(Node character, OwnFigure own)
+    {
+        Ui.Layer("Back", character, own.Back);
+        Ui.Layer("Shadow", character, "patient_shadow");
+        KickingLeg(character, own.LegLeft, Color.White);
+        Ui.Layer("Body", character, own.Body);
+        Ui.Layer("ArmLeft", character, own.ArmLeft);
+        Ui.Layer("ArmRight", character, own.ArmRight);
+        Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
+        Ui.Layer("Head", character, own.Head);
+        Ui.Layer("Hair", character, own.Hair);
+    }
+
+    // The kicking leg turns about its hip, under the body and the shorts.
+    static void KickingLeg(Node character, string sprite, Color tint)
+    {
+        var leg = Ui.Rect(PatientLife.KickingLeg, character, HipX, HipY, 10, 10);
+        Ui.Image("Leg", leg, sprite, -HipX, -HipY, FrameSize.X, FrameSize.Y).Color = tint;
     }
 
     static AnimationClip Mood(string name, float length, bool loop, string mouth, bool sad, bool eyesClosed)

@@ -10,7 +10,12 @@ public static class SplashScreen
         canvas.AddComponent<MenuManager>();
         Ui.Layer("Background", canvas, "menu_background");
         var badge = Ui.Image("TitleBadge", canvas, "title_badge", 0, 320, 400, 383).Node;
-        Ui.Animator(badge, Clips.Pulse("TitleBreathing", 1.2f, 0.05f));
+        badge.AddComponent<AnimEvents>();
+        Ui.Animator(badge,
+            Clips.PopIn("TitleArrives", 0.45f).Event(0, nameof(AnimEvents.PlaySound), "PopupArrive")
+                .Event(0.45f, nameof(ReplayOnEnable.PlayState), "TitleBreathing"),
+            Clips.Pulse("TitleBreathing", 1.2f, 0.05f));
+        badge.AddComponent<ReplayOnEnable>().state = "TitleArrives";
         Ui.Label("Title", canvas, Texts.Get("Menu.Title", "Tiny Clinic"), 76, 0, 560, 680, 110).Bold = true;
 
         var back = Ui.Image("ProgressBack", canvas, "progress_back", 0, -470, 560, 80);

@@ -10,7 +10,7 @@ public sealed record StartChoice
     /// <summary>A scene the start scene can go on to: any of the build list but the start scene itself.</summary>
     public static bool CanOpen(string? scene) =>
         scene is GameScenes.Intro or GameScenes.Splash or GameScenes.CharacterSelect or GameScenes.Level
-            or GameScenes.MainScene or GameScenes.Loading;
+            or GameScenes.MainScene or GameScenes.Loading or StartUpScenes.Agreement or StartUpScenes.SplashPortrait;
 
     public static bool IsPatient(int patient) => patient is >= 0 and <= LastPatient;
 }

@@ -1,8 +1,8 @@
 using Engine;
 using Vantorel;
 
-/// <summary>The start scene (build index 0): the framework root "Game Framework", the game-wide state holder and
-/// the sound manager, all kept across every later load, and what the play-time protection shows before the game:
+/// <summary>The start scene (build index 0): the framework root "Game Framework", the game-wide state holder,
+/// the sound manager and the reward handler, all kept across every later load, and what the play-time protection shows before the game:
 /// its splash, loading panel and debug log. The protection goes on to the intro (build index 1).</summary>
 public static class StartScene
 {
@@ -12,5 +12,7 @@ public static class StartScene
         ProtectionScenery.Build(framework.GetComponent<AntiaddictionComponent>()!, framework);
         new Node("GlobalVariables").AddComponent<GlobalVariables>();
         SoundManagerPrefab.Build();
+        // Grants the "Woundplast" reward of a locked popup choice, whichever scene the video ends in.
+        new Node("AdsManager").AddComponent<AdsManager>();
     }
 }

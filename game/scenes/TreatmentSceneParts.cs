@@ -3,8 +3,8 @@ using Engine;
 /// <summary>
 /// The shared nodes of the scene "Level" that the tool prefabs wire themselves to. The scene builder makes them
 /// first, hands them to the tool builders, and then wires the treatment driver to the tools they return.
-/// The tool prefabs of patient 0 are built by <c>PatientZeroTools.Build(parts)</c>, which returns the tools in
-/// the order of the scene's <c>allItems</c> (the "Levels" asset indexes that array).
+/// The tool catalogue (<c>ToolCatalogue.Build</c>) returns the tools in the order of the scene's <c>allItems</c>
+/// (the "Levels" asset indexes that array); each tool kind builds its own popup or mini-game panel.
 /// Coordinates: <see cref="ToolRow"/> and <see cref="PatientSpots"/> are full-canvas rects centred on the canvas,
 /// so their local positions are canvas units (720 × 1280, origin at the centre, y up).
 /// </summary>
@@ -30,10 +30,4 @@ public sealed class TreatmentSceneParts
     public required Node TutorialCheckIcon { get; init; }
     /// <summary>The phase navigation buttons, hidden while the tutorial panel is up.</summary>
     public required Node ButtonsHolder { get; init; }
-    /// <summary>"PopUps/FirstAidPopup": the knee close-up (node "Body/CloseupKnee") is in; the first-aid kit's
-    /// prefab adds its sub-item tools and their targets to <see cref="PopupParts.Body"/> (sub-items inside one
-    /// holder node there, so "Button" is under their grandparent) and its own unlock to <see cref="PopupParts.OnClose"/>.</summary>
-    public required PopupParts FirstAidPopup { get; init; }
-    /// <summary>"PopUps/HeartbeatPopup": the pulsing heart; it closes through the menu manager.</summary>
-    public required PopupParts HeartbeatPopup { get; init; }
 }

@@ -5,6 +5,9 @@ using Engine;
 public sealed partial class IdleHint
 {
     readonly Dictionary<Node, HoldItemOverItem[]> popupTools = new();
+    readonly Dictionary<Node, List<PopupItem>> popupChoices = new();
+    // Looked up once a popup: a path lookup allocates, and the hint re-checks four times a second.
+    readonly Dictionary<Node, Node?> popupButtons = new();
 
     Step FindStep()
     {
@@ -14,7 +17,8 @@ public sealed partial class IdleHint
             return menus.popupFullyOpened && menus.currentPopUpMenu != null ? PopupStep(menus.currentPopUpMenu.Node) : default;
 
         var first = level.currentPhase * 3;
-        var count = level.currentPhase < level.phaseQuests.Count ? level.phaseQuests[level.currentPhase] : 0;
+        // Every slot of the phase, since a tool left out of the level lowers the phase's count, not its slots.
+        var count = level.currentPhase < level.numberOfPhases - 1 ? 3 : 1;
         for (var position = first; position < first + count && position < level.thisCharacterItemsIndices.Count; position++)
         {
             var tool = level.allItems[level.thisCharacterItemsIndices[position]];
@@ -35,12 +39,36 @@ public sealed partial class IdleHint
             var next = ToolStep(tool.Node);
             if (next.From != null) return next;
         }
+        var puzzle = popup.GetComponent<BonePuzzleManager>();
+        if (puzzle != null && BonePuzzleManager.points < puzzle.maxPoints) return PuzzleStep(puzzle);
         var heart = popup.GetComponentInChildren<HeartbeatHeart>();
         if (heart != null) return new Step(heart.Node, null, false);
-        var buttons = popup.FindChild("AnimationHolder/Body/Button");
+        // A popup of choices invites a tap on its first open choice.
+        if (!popupChoices.TryGetValue(popup, out var choices))
+            popupChoices[popup] = choices = popup.GetComponentsInChildren<PopupItem>();
+        foreach (var choice in choices)
+            if (!choice.locked && choice.Node.ActiveInHierarchy) return new Step(choice.Node, null, false);
+        if (!popupButtons.TryGetValue(popup, out var buttons))
+            popupButtons[popup] = buttons = popup.FindChild("AnimationHolder/Body/Button");
         if (buttons == null) return default;
         for (var i = buttons.ChildCount - 1; i >= 0; i--)
             if (buttons.GetChild(i).ActiveInHierarchy) return new Step(buttons.GetChild(i), null, false);
+        return default;
+    }
+
+    /// <summary>The first loose bone carried to its slot.</summary>
+    static Step PuzzleStep(BonePuzzleManager puzzle)
+    {
+        foreach (var piece in puzzle.boneParts)
+        {
+            var bone = piece.GetComponent<BonePartScript>();
+            if (bone == null || bone.boneMatched || piece.Parent == null) continue;
+            for (var i = 0; i < piece.Parent.ChildCount; i++)
+            {
+                var slot = piece.Parent.GetChild(i).GetComponent<BonePartScript>();
+                if (slot != null && !slot.part && slot.boneIndex == bone.boneIndex) return new Step(piece, slot.Node, false);
+            }
+        }
         return default;
     }
 

@@ -7,8 +7,7 @@ public sealed record LevelDefinition(int NumberOfPhases, string[] ItemsPerPhase,
 
 /// <summary>
 /// Reads the "Levels" asset ("/xml/level" elements, matched by their id as text). An entry that cannot be used
-/// (a missing element, a number that is not one, lists of different lengths, a tool the scene does not have, more
-/// slots than tools) is reported and skipped; a patient whose entry is broken, or whose asset cannot be read at all,
+/// (a missing element, a number that is not one, lists of different lengths, more slots than tools) is reported and skipped; a patient whose entry is broken, or whose asset cannot be read at all,
 /// is treated with the first sound entry (or with the shipped first patient's) so the child still has tools to use.
 /// </summary>
 public static class LevelDefinitions
@@ -18,8 +17,30 @@ public static class LevelDefinitions
         [-1, -1, -1, 4, -1, -1, 9, 9, -1, -1], [-1, -1, -1, -1, 3, -1, -1, -1, -1, 6]);
 
     /// <summary>The entry for patient <paramref name="characterIndex"/> (id = index + 1), checked against a scene
-    /// of <paramref name="toolCount"/> tools; null when the asset has no entry with that id.</summary>
-    public static LevelDefinition? For(int characterIndex, int toolCount)
+    /// of <paramref name="toolCount"/> tools; null when the asset has no entry with that id. Without
+    /// <paramref name="report"/> nothing is logged (the scene builder looks ahead; the set-up reports).</summary>
+    public static LevelDefinition? For(int characterIndex, int toolCount, bool report = true)
+    {
+        var wasEnabled = reporting;
+        reporting = report;
+        try
+        {
+            return Find(characterIndex, toolCount);
+        }
+        finally
+        {
+            reporting = wasEnabled;
+        }
+    }
+
+    static bool reporting = true;
+
+    static void Report(Action<string> log, string line)
+    {
+        if (reporting) log(line);
+    }
+
+    static LevelDefinition? Find(int characterIndex, int toolCount)
     {
         var wanted = (characterIndex + 1).ToString(CultureInfo.InvariantCulture);
         var levels = ReadLevels();
@@ -30,7 +51,7 @@ public static class LevelDefinitions
         {
             var id = level.Attributes?["id"]?.Value;
             var definition = Read(level, toolCount, out var why);
-            if (definition == null) Log.Error($"Level {id ?? "(no id)"} in \"Levels\" is broken ({why}); it is skipped.");
+            if (definition == null) Report(Log.Error, $"Level {id ?? "(no id)"} in \"Levels\" is broken ({why}); it is skipped.");
             firstSound ??= definition;
             if (id != wanted || found) continue;
             found = true;
@@ -38,7 +59,7 @@ public static class LevelDefinitions
         }
         if (!found)
         {
-            Log.Warning($"\"Levels\" has no level {wanted}: the patient has no tools.");
+            Report(Log.Warning, $"\"Levels\" has no level {wanted}: the patient has no tools.");
             return null;
         }
         return chosen ?? Fallback(toolCount, firstSound, wanted);
@@ -47,7 +68,7 @@ public static class LevelDefinitions
     static LevelDefinition? Fallback(int toolCount, LevelDefinition? firstSound, string id)
     {
         var fallback = firstSound ?? (Problem(Shipped, toolCount) == null ? Shipped : null);
-        Log.Error(fallback == null
+        Report(Log.Error, fallback == null
             ? $"No usable level in \"Levels\" for patient {id}: the patient has no tools."
             : $"The level of patient {id} cannot be used; the patient is treated with {(firstSound != null ? "the first usable level" : "the shipped first level")}.");
         return fallback;
@@ -65,7 +86,7 @@ public static class LevelDefinitions
         }
         catch (XmlException e)
         {
-            Log.Error($"The \"Levels\" asset cannot be read ({e.Message}).");
+            Report(Log.Error, $"The \"Levels\" asset cannot be read ({e.Message}).");
             return null;
         }
     }
@@ -104,9 +125,8 @@ public static class LevelDefinitions
             // Only the counts 1 to 5 written plainly place tools; others count but place nothing.
             if (d.ItemsPerPhase[i] is "1" or "2" or "3" or "4" or "5") slots += count;
         }
+        // A tool the scene does not have is left out by the set-up alone; the rest of the level stays usable.
         if (slots > d.Items.Length) return $"{slots} tool slots but {d.Items.Length} tools";
-        foreach (var item in d.Items)
-            if (item < 0 || item >= toolCount) return $"tool {item} is not in the scene";
         return null;
     }
 

@@ -58,12 +58,34 @@ public sealed partial class LevelManager : Component
             thisCharacterItemsIndices.AddRange(level.Items);
             itemDependOnThisItemIndices.AddRange(level.DependsOnThis.Take(level.Items.Length));
             itemNeedToBeDoneBeforeIndices.AddRange(level.NeededBefore.Take(level.Items.Length));
+            LeaveOutUnknownTools();
         }
         LayOutPhases(itemsPerPhase);
         RemoveOtherPatientsTools();
         PlacePatient();
         ApplyPatientLooks();
         levelManager = this;
+    }
+
+    /// <summary>Points every "itemsList" entry that names no tool of the scene at one empty stand-in, which the
+    /// layout leaves out; the phase then asks for one item less, so the treatment can still be finished.</summary>
+    void LeaveOutUnknownTools()
+    {
+        var leftOut = -1;
+        for (var k = 0; k < thisCharacterItemsIndices.Count; k++)
+        {
+            var index = thisCharacterItemsIndices[k];
+            if (index >= 0 && index < allItems.Length && allItems[index] != null) continue;
+            Log.Error($"Level {GlobalVariables.selectedCharacterIndex + 1} of \"Levels\": entry {k + 1} of \"itemsList\" names tool {index}, which the scene does not have ({allItems.Length} tools); it is left out.");
+            if (leftOut < 0)
+            {
+                var standIn = new Node(LeftOutItem.NodeName);
+                standIn.AddComponent<LeftOutItem>();
+                allItems = allItems.Append(standIn).ToArray();
+                leftOut = allItems.Length - 1;
+            }
+            thisCharacterItemsIndices[k] = leftOut;
+        }
     }
 
     static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
@@ -79,17 +101,17 @@ public sealed partial class LevelManager : Component
             switch (itemsPerPhase[i])
             {
                 case "1":
-                    PlaceSlot(ref j, phaseX, 0f, 0f, tool => GiveHoldToolSharedMarker(tool, 3));
+                    PlaceSlot(ref j, i, phaseX, 0f, 0f, tool => GiveHoldToolSharedMarker(tool, 3));
                     break;
                 case "2":
-                    PlaceSlot(ref j, phaseX, -110f, -70f, tool => GiveHoldToolSharedMarker(tool, 3));
-                    PlaceSlot(ref j, phaseX, 70f, 70f, PositionOwnMarker);
+                    PlaceSlot(ref j, i, phaseX, -110f, -70f, tool => GiveHoldToolSharedMarker(tool, 3));
+                    PlaceSlot(ref j, i, phaseX, 70f, 70f, PositionOwnMarker);
                     break;
                 case "3":
                     for (var slot = 1; slot <= 3; slot++)
                     {
                         var marker = slot - 1;
-                        PlaceSlot(ref j, phaseX, (slot - 2) * 200f, (slot - 2) * 200f,
+                        PlaceSlot(ref j, i, phaseX, (slot - 2) * 200f, (slot - 2) * 200f,
                             tool => { if (i == 0) GiveMarker(tool, marker); });
                         if (slot == 1 && j == 7) WireDressingFirstPrerequisite();
                         if (slot == 2 && j == 8) WireDressingSecondPrerequisite();
@@ -97,11 +119,11 @@ public sealed partial class LevelManager : Component
                     break;
                 case "4":
                     foreach (var offset in new[] { -210f, -70f, 70f, 210f })
-                        PlaceSlot(ref j, phaseX, offset, offset, PositionOwnMarker);
+                        PlaceSlot(ref j, i, phaseX, offset, offset, PositionOwnMarker);
                     break;
                 case "5":
                     foreach (var offset in new[] { -280f, -140f, 0f, 140f, 280f })
-                        PlaceSlot(ref j, phaseX, offset, offset, PositionOwnMarker);
+                        PlaceSlot(ref j, i, phaseX, offset, offset, PositionOwnMarker);
                     break;
             }
         }
@@ -109,9 +131,16 @@ public sealed partial class LevelManager : Component
 
     /// <summary>Places the tool at slot j (offsets differ for the two tool kinds), wakes it for this treatment and
     /// does the row's marker work. A tool of neither kind leaves j where it is.</summary>
-    void PlaceSlot(ref int j, float phaseX, float holdOffset, float tapOffset, Action<Node> markerWork)
+    void PlaceSlot(ref int j, int phase, float phaseX, float holdOffset, float tapOffset, Action<Node> markerWork)
     {
         var tool = allItems[thisCharacterItemsIndices[j]];
+        if (IsLeftOut(tool))
+        {
+            tool.SetActive(false);
+            phaseQuests[phase]--;
+            j++;
+            return;
+        }
         var hold = tool.GetComponent<HoldItemOverItem>();
         if (hold != null)
         {
@@ -128,6 +157,18 @@ public sealed partial class LevelManager : Component
         tool.GetComponent<ItemDragScript>()?.ItemDragAwake();
         markerWork(tool);
         j++;
+    }
+
+    // A stand-in for an unknown tool, or a tool with no spot on this patient to work on (its description lacks them).
+    static bool IsLeftOut(Node tool)
+    {
+        if (tool.GetComponent<LeftOutItem>() != null) return true;
+        var hold = tool.GetComponent<HoldItemOverItem>();
+        var taping = tool.GetComponent<TapingItem>();
+        var candidates = hold?.allTargetItems.Count ?? taping?.allTargetItems.Count ?? -1;
+        if (candidates != 0) return false;
+        Log.Error($"The tool '{tool.Name}' has no spot to work on on this patient; it is left out.");
+        return true;
     }
 
     void GiveHoldToolSharedMarker(Node tool, int marker)

@@ -6,7 +6,7 @@ namespace Tests.Desktop;
 public class TrimmedRasterWindowTests
 {
     /// <summary>The treatment at 720 × 1280 after 60 frames with the spots of seed 7, from whole-picture rasters
-    /// with mipmaps everywhere (as the renderer drew before trimming).</summary>
+    /// (first taken before rasters were trimmed; made again from TINYCLINIC_FULL_RASTERS=1 when the scene changes).</summary>
     static string Reference => Path.Combine(DesktopProgram.RepositoryRoot, "tests", "desktop", "reference", "treatment_720x1280.png");
 
     static string Shoot(string name, bool fullRasters)

@@ -12,7 +12,11 @@ public class WindowChainTests
         var run = Task.Run(() => DesktopProgram.Run(["--size", "720x1280", "--quit-after", "24", "--scene-shots", folder, "--screenshot", end]));
         var window = WaitForWindow();
 
-        // The intro and the splash go on by themselves; the main menu waits for the play button.
+        // A first launch asks for consent after the intro; then the publisher's splash, the game's splash and the
+        // main menu go on by themselves, and the main menu waits for the play button.
+        Assert.True(WaitForShot(folder, "Agreement", 15), "the agreement never showed");
+        Thread.Sleep(800);
+        Click(window, ShowcaseWindow.Pixel(150, -486));
         Assert.True(WaitForShot(folder, "MainScene", 15), "the main menu never showed");
         Thread.Sleep(800);
         Click(window, ShowcaseWindow.Pixel(0, -470));
@@ -25,7 +29,7 @@ public class WindowChainTests
         var (code, output) = run.Result;
         Assert.True(code == 0, output);
         var shots = Directory.GetFiles(folder, "*.png").Select(Path.GetFileNameWithoutExtension).ToArray();
-        foreach (var scene in new[] { "Intro", "Splash", "MainScene", "CharacterSelect" })
+        foreach (var scene in new[] { "Intro", "Agreement", "SplashPortrait", "Splash", "MainScene", "CharacterSelect" })
             Assert.Contains(shots, s => s!.EndsWith("_" + scene));
         Assert.DoesNotContain(shots, s => s!.EndsWith("_Level"));
     }

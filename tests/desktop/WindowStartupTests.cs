@@ -54,15 +54,22 @@ public class WindowStartupTests
         var screenHeight = int.Parse(ShowcaseWindow.Read("getdisplaygeometry").Split(' ')[1]);
         var expected = global::Desktop.Window.Letterbox.DefaultWindowSize(screenHeight);
         Assert.Equal(expected, (shot.Width, shot.Height));
-        // The start-up picture fills the whole window: violet at the top, pink at the bottom, nothing black.
-        for (int gy = 0; gy < 8; gy++)
-            for (int gx = 0; gx < 8; gx++)
+        // The start-up picture fills the whole window: every quarter is drawn (many colours, nothing black; the
+        // darkest ink of the art is its plum outline), not one quarter of it with black around.
+        for (int qy = 0; qy < 2; qy++)
+            for (int qx = 0; qx < 2; qx++)
             {
-                var c = shot.GetPixel(5 + gx * (shot.Width - 10) / 7, 5 + gy * (shot.Height - 10) / 7);
-                Assert.True(c.Red + c.Green + c.Blue > 300, $"pixel at grid ({gx}, {gy}) is dark: {c}");
+                var colours = new HashSet<uint>();
+                for (int gy = 0; gy < 8; gy++)
+                    for (int gx = 0; gx < 8; gx++)
+                    {
+                        int x = qx * shot.Width / 2 + 4 + gx * (shot.Width / 2 - 8) / 7;
+                        int y = qy * shot.Height / 2 + 4 + gy * (shot.Height / 2 - 8) / 7;
+                        var c = shot.GetPixel(x, y);
+                        Assert.True(c.Red + c.Green + c.Blue > 60, $"pixel ({x}, {y}) is black: {c}");
+                        colours.Add((uint)c);
+                    }
+                Assert.True(colours.Count >= 8, $"quarter ({qx}, {qy}) has only {colours.Count} colours");
             }
-        var top = shot.GetPixel(5, 5);
-        var bottom = shot.GetPixel(shot.Width - 5, shot.Height - 5);
-        Assert.True(top.Blue > top.Red && bottom.Red > bottom.Blue, $"top {top}, bottom {bottom}: not the start-up picture");
     }
 }

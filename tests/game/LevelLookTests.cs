@@ -124,7 +124,7 @@ public class LevelLookTests
     {
         using var h = StartLevel();
         var boxes = new[] { h.Find("Canvas/TutorialPanel"), Level.clockAnimationHolder! }.Select(CanvasBox).ToArray();
-        var spots = Level.allItems.SelectMany(tool =>
+        var spots = Level.thisCharacterItemsIndices.Select(i => Level.allItems[i]).SelectMany(tool =>
             tool.GetComponent<HoldItemOverItem>()?.targetItems ?? tool.GetComponent<TapingItem>()!.targetItems).ToArray();
         Assert.NotEmpty(spots);
 

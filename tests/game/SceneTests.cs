@@ -20,7 +20,7 @@ public class SceneTests
     {
         using var h = GameHarness.Create();
         GameScenes.RegisterAll();
-        Assert.Equal(new[] { "Start", "Intro", "Splash", "CharacterSelect", "Level", "MainScene", "Loading" },
+        Assert.Equal(new[] { "Start", "Intro", "Splash", "CharacterSelect", "Level", "MainScene", "Loading", "Agreement", "SplashPortrait" },
             Enumerable.Range(0, SceneManager.SceneCount).Select(SceneManager.NameOf));
     }
 
@@ -57,6 +57,12 @@ public class SceneTests
     [InlineData("Canvas/PhasesHolder/DressingItem")]
     [InlineData("Canvas/PopUps/FirstAidPopup/AnimationHolder/Body/Button")]
     [InlineData("Canvas/PopUps/HeartbeatPopup/AnimationHolder/Body/Button")]
+    [InlineData("Canvas/PopUps/BonePuzzlePanel/AnimationHolder/Body/Puzzle/Slot2")]
+    [InlineData("Canvas/PopUps/BonePuzzlePanel/AnimationHolder/Body/Button")]
+    [InlineData("Canvas/PopUps/PlastersPopup/AnimationHolder/Body/Choices/PlasterRainbow/PlasterBGWatchVideo")]
+    [InlineData("Canvas/PopUps/HammersPopup/AnimationHolder/Body/Choices/HammerGreen/PlasterBGWatchVideo")]
+    [InlineData("Canvas/PopUps/ThermometersPopup/AnimationHolder/Body/Choices/ThermometerHeart/PlasterBGWatchVideo")]
+    [InlineData("Canvas/PopUps/VideoNotAvailable/AnimationHolder/Body/Button")]
     [InlineData("Canvas/PhaseButtons/NextPhaseButton")]
     [InlineData("Canvas/PhaseButtons/PreviousPhaseButton")]
     [InlineData("Canvas/NextPatientButton")]

@@ -48,6 +48,8 @@ public static class GameFrameworkPrefab
     {
         ad.CurrentAppPlatform = BuildSettings.GetEnum("platform", AppPlatform.Android);
         ad.ChannelAndroid = BuildSettings.GetEnum("channelAndroid", GameChannelAndroid.None);
+        // A desktop build without a channel has no platform at all.
+        ad.ChannelPc = BuildSettings.GetEnum("channelPc", GameChannelPc.None);
         ad.SimulatedRewards = BuildSettings.GetBool("simulatedRewards", false);
         ad.IsStartClear = BuildSettings.GetBool("startClear", false);
     }

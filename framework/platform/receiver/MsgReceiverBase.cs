@@ -21,7 +21,23 @@ public abstract class MsgReceiverBase : Component, IMsgReceiver
 
     public void OnFullScreeAdSuccess(string args) => MsgProcess(args);
 
-    public void OnNativeAdSuccess(string args) => MsgProcess(args);
+    /// <summary>
+    /// A host that leaves native advertisements to the game sends their contents here (see
+    /// <see cref="NativeAdMessage"/>); they are fired as a <see cref="NativeAdEventArgs"/> for the native-ad views.
+    /// Any other text is a result name like the others.
+    /// </summary>
+    public void OnNativeAdSuccess(string args)
+    {
+        if (!NativeAdMessage.TryRead(args, out NativeAdType type, out string title, out string description, out string checkText, out string url))
+        {
+            MsgProcess(args);
+            return;
+        }
+
+        NativeAdEventArgs record = ReferencePool.Acquire<NativeAdEventArgs>();
+        record.Fill(title, description, checkText, url, type);
+        GameEntry.Event!.Fire(this, record);
+    }
 
     /// <summary>Runs the handler registered under <paramref name="args"/>; false when there is none.</summary>
     public bool MsgProcess(string? args)

@@ -71,8 +71,9 @@ public static class ToolPrefab
         return hold;
     }
 
-    /// <summary>Targets of a tool, with their hint rings and (when it fades or shrinks) their injury images.</summary>
-    public static void AimAt(HoldItemOverItem hold, IEnumerable<PatientSpot> spots, int min, int max)
+    /// <summary>Targets of a tool, with their hint rings and (when it fades or shrinks) their injury images. A
+    /// patient with fewer spots than the tool would choose gets all of them.</summary>
+    public static void AimAt(HoldItemOverItem hold, IReadOnlyCollection<PatientSpot> spots, int min, int max)
     {
         foreach (var spot in spots)
         {
@@ -80,8 +81,81 @@ public static class ToolPrefab
             hold.allIndicatorImagesObjectHolders.Add(spot.Indicator);
             if (spot.FadeImage != null) hold.allFadeoutImages.Add(spot.FadeImage);
         }
-        hold.targetItemsCountMin = min;
-        hold.targetItemsCountMax = max;
+        hold.targetItemsCountMin = Math.Min(min, spots.Count);
+        hold.targetItemsCountMax = Math.Min(max, spots.Count + 1);
+        if (hold.targetItemsCountMax < hold.targetItemsCountMin) hold.targetItemsCountMax = hold.targetItemsCountMin;
+    }
+
+    public static void Work(HoldItemOverItem hold, float progressTime, float speed)
+    {
+        hold.progressTime = progressTime;
+        hold.itemsProgressSpeed = speed;
+    }
+
+    public static ItemDragScript Drag(Component tool) => tool.GetComponent<ItemDragScript>()!;
+
+    /// <summary>Makes <paramref name="hold"/> work only where the earlier tool <paramref name="prerequisite"/> has
+    /// finished: the same spots of <paramref name="kind"/>, in the same order, drawn by the prerequisite. Wired only
+    /// when the patient uses both.</summary>
+    public static void Follow(ToolContext c, HoldItemOverItem hold, string prerequisite, string kind)
+    {
+        if (!c.Uses(prerequisite)) return;
+        var first = c.Tool<HoldItemOverItem>(prerequisite);
+        foreach (var spot in c.Spots(kind))
+        {
+            hold.allTargetItems.Add(spot.Node);
+            hold.allIndicatorImagesObjectHolders.Add(spot.Indicator);
+        }
+        hold.itemNeedsToBeDoneBeforeThisOne = true;
+        hold.itemThatNeedToBeDone = first;
+        if (hold.allTargetItems.Count == 0) return;
+        first.itemDependsOnThisItem = true;
+        first.itemThatDependsOnThisItem = hold;
+    }
+
+    /// <summary>A tool that opens a popup of choices when dropped on a target; the choice treats the target.</summary>
+    public static void OpensChoices(HoldItemOverItem hold)
+    {
+        hold.justDragToAppropriatePlace = true;
+        hold.opensPopup = true;
+        hold.justOpensPopup = true;
+        // A treated target is not offered the choices again.
+        hold.thisItemOpensMiniGame = true;
+        hold.needSpriteSetAndAnimationPlay = true;
+    }
+
+    /// <summary>A tapping tool that parks on one of <paramref name="spots"/>, shows a bobbing hand and waits for
+    /// <paramref name="taps"/> taps; the target plays its "Active" state when the tool arrives.</summary>
+    public static TapingItem AddTaping(Looks looks, TreatmentSceneParts parts, string tutorialSprite, IReadOnlyCollection<PatientSpot> spots, int taps)
+    {
+        var hint = Ui.Image("TappingHint", looks.Tool, "pointing_hand", 30, 60, 90, 90);
+        hint.Node.SiblingIndex = 1;
+        Ui.Animator(hint.Node, new AnimationClip("TappingHintBob", 0.6f, loop: true)
+            .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.3f, 0.85f), new Key(0.6f, 1)));
+        hint.Node.SetActive(false);
+
+        var taping = looks.Tool.AddComponent<TapingItem>();
+        taping.tutorialObjectHolder = parts.TutorialPanel;
+        taping.buttonsHolder = parts.ButtonsHolder;
+        taping.tutorialImageHolder = parts.TutorialImage;
+        taping.thisItemTutorialImage = Resources.Sprite(tutorialSprite);
+        taping.tutorialCheckImageObjectHolder = parts.TutorialCheckIcon;
+        foreach (var spot in spots)
+        {
+            taping.allTargetItems.Add(spot.Node);
+            taping.allIndicatorImagesObjectHolders.Add(spot.Indicator);
+        }
+        taping.targetItemsCountMin = Math.Min(1, spots.Count);
+        taping.targetItemsCountMax = taping.targetItemsCountMin;
+        taping.tapsNeeded = taps;
+        taping.itemAnimatedWhenOverItem = true;
+        taping.ObjectAnimateWhenTargetReached = true;
+        taping.tappingAnimationHolder = hint.Node;
+        taping.playFinishedItemUsingParticle = true;
+        taping.swapItemGraphics = true;
+        taping.activeItemGraphicsHolder = looks.Active;
+        taping.inactiveItemGraphicsHoler = looks.Idle.Node;
+        return taping;
     }
 
     public static void WorkingSound(HoldItemOverItem hold, string sound)

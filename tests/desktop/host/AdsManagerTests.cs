@@ -102,6 +102,21 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Empty(m_Rig.Log.Errors);
     }
 
+    [Fact]
+    public void A_potion_granted_by_its_own_event_leaves_the_next_plaster_video_to_unlock_the_plaster()
+    {
+        GlobalVariables.watchingVideoForPotion = true;
+        m_Rig.Root.SendMessage("OnRewardedVideoAdSuccess", "Potion");
+        m_Rig.Harness.Step();
+        Assert.False(GlobalVariables.watchingVideoForPotion);
+
+        AdsManager.itemForUnlocking = m_Item.Node;
+        Reward();
+
+        Assert.False(m_Item.Locked);
+        Assert.Equal(1, m_Item.Uses);
+    }
+
     private sealed class LockedChoice : Component, IVideoLockedItem
     {
         public int LockIndex => Slot;

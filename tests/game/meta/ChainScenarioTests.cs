@@ -19,7 +19,12 @@ public class ChainScenarioTests
         GameScenes.RegisterAll();
         h.Load(GameScenes.Start);
         WaitForScene(h, GameScenes.Intro, 0.5f);
-        WaitForScene(h, GameScenes.Splash, 2f);
+        // The first launch asks for consent; the publisher's splash follows.
+        WaitForScene(h, StartUpScenes.Agreement, 2f);
+        h.Advance(0.3f);
+        h.Click(h.Find("Canvas/AgreementForm/Card/Agree"));
+        WaitForScene(h, StartUpScenes.SplashPortrait, 0.5f);
+        WaitForScene(h, GameScenes.Splash, 3.5f);
         Assert.NotNull(h.Find("Canvas/ProgressBack/ProgressBar"));
         WaitForScene(h, GameScenes.MainScene, 2f);
         Assert.Equal(1, KeyValueStore.GetInt("appStartedNumber"));

@@ -93,6 +93,20 @@ public class DailyRewardsTests
         Assert.Equal(Today, DateTime.Parse(KeyValueStore.GetString(DailyRewards.QuitTimeKey), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Coming_back_to_the_menu_the_same_day_moves_the_streak_on_only_once(int storedDay)
+    {
+        using var h = OpenMenu(Today, Today.AddDays(-1).ToString("o", CultureInfo.InvariantCulture), levelReward: storedDay);
+        var shownDay = DailyRewards.LevelReward;
+        h.Load(GameScenes.MainScene);
+        h.Step();
+        Assert.Equal("DailyRewardHidden", PopupState(h));
+        Assert.Equal(shownDay, DailyRewards.LevelReward);
+        Assert.Equal(shownDay, KeyValueStore.GetInt(DailyRewards.LevelRewardKey));
+    }
+
     [Fact]
     public void An_amount_that_is_not_a_multiple_of_ten_still_ends_on_the_exact_sum()
     {

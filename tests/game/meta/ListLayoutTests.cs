@@ -33,3 +33,30 @@ public class ListLayoutTests
         Assert.DoesNotContain(' ', text.Content);
     }
 }
+
+public class FrameCounterTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_counter_shows_only_when_the_build_turns_it_on(bool on)
+    {
+        using var h = GameHarness.Create();
+        Environment.SetEnvironmentVariable("TINYCLINIC_SHOW_FPS", on ? "true" : null);
+        Vantorel.BuildSettings.Reset();
+        try
+        {
+            GameScenes.RegisterAll();
+            h.Load(GameScenes.MainScene);
+            h.Advance(0.6f);
+            var text = Node.Find("FpsText")?.GetComponent<Text>();
+            if (!on) Assert.Null(text);
+            else Assert.Equal("60.00 FPS", text!.Content);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TINYCLINIC_SHOW_FPS", null);
+            Vantorel.BuildSettings.Reset();
+        }
+    }
+}

@@ -26,7 +26,7 @@ public class StartUpTests
         GameScenes.RegisterAll();
         h.Load(GameScenes.Intro);
         h.Advance(1.2f);
-        Assert.Equal(GameScenes.Splash, SceneManager.ActiveSceneName);
+        Assert.Equal(StartUpScenes.Agreement, SceneManager.ActiveSceneName);
         Assert.Equal(0, requests);
     }
 

@@ -32,10 +32,20 @@ public class ChildPaceTests
         return strokes;
     }
 
-    [Fact]
-    public void The_sponge_cleans_a_dirt_spot_in_eight_to_ten_back_and_forth_strokes()
+    // Each seed gives the sponge other spots of the patient: every one must come clean at the same pace.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_sponge_cleans_a_dirt_spot_in_eight_to_ten_back_and_forth_strokes(int seed)
     {
         using var h = GameHarness.Create();
+        RandomNumbers.Reseed(seed);
         GameScenes.RegisterAll();
         h.Load("Level");
         h.Step(2);

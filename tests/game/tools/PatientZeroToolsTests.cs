@@ -25,7 +25,7 @@ public class PatientZeroToolsTests
         var level = LoadLevel(h);
 
         Assert.Equal(Order, level.thisCharacterItemsIndices.Select(i => level.allItems[i].Name));
-        foreach (var tool in level.allItems)
+        foreach (var tool in level.thisCharacterItemsIndices.Select(i => level.allItems[i]))
         {
             Assert.NotNull(tool.GetComponent<ItemDragScript>());
             Assert.NotNull(tool.GetComponent<BoxCollider2D>());

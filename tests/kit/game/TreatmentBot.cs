@@ -23,6 +23,15 @@ public sealed class TreatmentBot
     /// <summary>Called each frame while a held tool sits over an unfinished target (the benchmark measures there).</summary>
     public Action? WhileOverTarget { get; set; }
 
+    /// <summary>Called each frame while a bone piece glides into its slot (the benchmark measures there).</summary>
+    public Action? WhilePieceGlides { get; set; }
+
+    /// <summary>In a popup of choices, take a locked one (it asks for a rewarded video) when there is one.</summary>
+    public bool ChooseLockedChoices { get; set; }
+
+    /// <summary>The choices the bot took, by node name.</summary>
+    public List<string> Chosen { get; } = new();
+
     static LevelManager Level => LevelManager.levelManager ?? throw new InvalidOperationException("The treatment is not set up.");
 
     /// <summary>Treats the loaded patient from the first tool to the next-patient button.</summary>
@@ -32,10 +41,14 @@ public sealed class TreatmentBot
         var level = Level;
         for (var phase = 0; phase < level.numberOfPhases; phase++)
         {
+            // The ten-tool layout: three slots a phase, one in the last; a tool the set-up left out is skipped.
             var first = phase * 3;
-            var count = level.phaseQuests[phase];
-            for (var position = first; position < first + count; position++)
-                FinishTool(level.allItems[level.thisCharacterItemsIndices[position]]);
+            var count = phase < level.numberOfPhases - 1 ? 3 : 1;
+            for (var position = first; position < first + count && position < level.thisCharacterItemsIndices.Count; position++)
+            {
+                var tool = level.allItems[level.thisCharacterItemsIndices[position]];
+                if (tool.ActiveSelf) FinishTool(tool);
+            }
             WaitFor(() => level.CheckIfPhaseIsFinished() && ScreenIsHandedBack(), $"phase {phase} to be finished");
             if (phase < level.numberOfPhases - 1)
             {
@@ -67,10 +80,14 @@ public sealed class TreatmentBot
 
     void FinishHoldTool(Node tool, HoldItemOverItem hold, bool insidePopup)
     {
-        for (var k = 0; k < hold.targetItems.Count; k++)
+        // A dropped tool works on the first of its targets it touches on the way, so each pass takes the first open
+        // target and then waits for any one more to be done.
+        for (var pass = 0; pass < hold.targetItems.Count; pass++)
         {
-            var target = hold.targetItems[k];
-            var index = k;
+            var index = hold.itemsDone.IndexOf(false);
+            if (index < 0) break;
+            var target = hold.targetItems[index];
+            var doneBefore = hold.itemsDone.Count(d => d);
             WaitUntilMovable(tool);
             h.Press(tool);
             h.MovePointer(PointerFor(tool, target), ApproachFrames);
@@ -82,7 +99,7 @@ public sealed class TreatmentBot
             }
             h.Release();
             if (!insidePopup && (hold.opensPopup || hold.opensPanel)) HandlePopup(tool.Name);
-            WaitFor(() => hold.itemsDone[index], $"{tool.Name} on {target.Name}");
+            WaitFor(() => hold.itemsDone.Count(d => d) > doneBefore, $"{tool.Name} on {target.Name}");
             WaitUntilSettled(hold, insidePopup);
         }
         WaitFor(hold.CheckIfAllItemsAreFinished, $"{tool.Name} to be finished");
@@ -136,6 +153,14 @@ public sealed class TreatmentBot
         if (!StepUntil(() => menus.popupOpened, 5f)) return;
         WaitFor(() => menus.popupFullyOpened, $"the popup of {opener} to open");
         var popup = menus.currentPopUpMenu!.Node;
+        var puzzle = popup.GetComponent<BonePuzzleManager>();
+        if (puzzle != null) SolveBonePuzzle(puzzle, opener);
+        var choices = popup.GetComponentsInChildren<PopupItem>().Where(c => c.Node.ActiveInHierarchy).ToArray();
+        if (choices.Length > 0)
+        {
+            Choose(choices, opener);
+            return;
+        }
         FinishSubItems(popup);
         // The heartbeat popup closes itself after a few beats.
         if (popup.GetComponentInChildren<HeartbeatHeart>() != null)
@@ -148,6 +173,42 @@ public sealed class TreatmentBot
         if (close == null) throw new InvalidOperationException($"The popup of {opener} has no close button.");
         h.Click(close);
         WaitFor(() => !menus.popupOpened, $"the popup of {opener} to close");
+    }
+
+    // A choice closes its popup itself; a locked one is taken only after its video unlocks it.
+    void Choose(PopupItem[] choices, string opener)
+    {
+        var menus = Level.menuManager!;
+        var pick = (ChooseLockedChoices ? choices.FirstOrDefault(c => c.locked) : null) ?? choices.FirstOrDefault(c => !c.locked)
+            ?? throw new InvalidOperationException($"The popup of {opener} offers no choice that can be taken.");
+        Chosen.Add(pick.Node.Name);
+        h.Click(pick.Node);
+        if (pick.locked) WaitFor(() => !pick.locked, $"the video to unlock {pick.Node.Name} in the popup of {opener}");
+        WaitFor(() => !menus.popupOpened, $"the popup of {opener} to close after {pick.Node.Name}");
+    }
+
+    /// <summary>Drags every bone piece onto its slot, holding it there until it matches.</summary>
+    public void SolveBonePuzzle(BonePuzzleManager puzzle, string opener)
+    {
+        WaitFor(() => puzzle.gameStarted, $"the bone puzzle of {opener} to start");
+        foreach (var piece in puzzle.boneParts)
+        {
+            var bone = piece.GetComponent<BonePartScript>()!;
+            if (bone.boneMatched) continue;
+            var slot = piece.Parent!.Children.First(n => n.GetComponent<BonePartScript>() is { part: false } s && s.boneIndex == bone.boneIndex);
+            h.Press(piece.FindChild("Look") ?? piece);
+            h.MovePointer(Harness.ScreenPointOf(slot), ApproachFrames);
+            WaitFor(() => bone.boneMatched, $"bone {bone.boneIndex} of the puzzle of {opener} to match");
+            h.Release();
+            var deadline = Time.TimeSinceStart + 2f;
+            while (VectorMath.DistanceXY(piece.LocalPosition, slot.LocalPosition) > 0.02f && Time.TimeSinceStart < deadline)
+            {
+                WhilePieceGlides?.Invoke();
+                h.Step();
+            }
+        }
+        WaitFor(() => puzzle.closeButtonFinishedAnimationHolder == null || puzzle.closeButtonFinishedAnimationHolder.ActiveSelf,
+            $"the bone puzzle of {opener} to be solved");
     }
 
     /// <summary>Works every sub-item of the open popup and leaves the popup open.</summary>

@@ -12,7 +12,7 @@ using Engine;
 /// </summary>
 public static class FirstAidPopupContent
 {
-    public static void Build(PopupParts popup, HoldItemOverItem kit, TreatmentSceneParts parts, PatientSpot kneeWound)
+    public static void Build(PopupParts popup, HoldItemOverItem kit, TreatmentSceneParts parts, PatientSpot? kneeWound)
     {
         var body = popup.Body;
         var dirt = PatientSpot.Build(body, "CloseupDirt", -70, 40, 150, ToolParticles.Sparkles,
@@ -25,7 +25,7 @@ public static class FirstAidPopupContent
         cotton.rub = true;
         cotton.fadeout = true;
         cotton.progressTime = 1f;
-        cotton.itemsProgressSpeed = PatientZeroTools.RubbingSpeed;
+        cotton.itemsProgressSpeed = SpongeTool.RubbingSpeed;
         ToolPrefab.WorkingSound(cotton, "SpongeSound");
 
         var bandage = SubItem("WoundBandage", holder, body, 120, "wound_bandage", "tutorial_wound_bandage", kit, parts, wound);
@@ -38,7 +38,7 @@ public static class FirstAidPopupContent
         popup.OnClose(() =>
         {
             kit.EnableMovementForAllItems();
-            if (!kit.CheckIfAllItemsAreFinished()) return;
+            if (kneeWound == null || !kit.CheckIfAllItemsAreFinished()) return;
             kneeWound.AnimationHolder.FindChild("Wound")?.SetActive(false);
             kneeWound.AnimationHolder.FindChild("Bandage")?.SetActive(true);
         });

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+using Vantorel;
+
+/// <summary>
+/// The native-ad views of a scene and their manager: the small icon (picture, opened by a grown-up's hold, a small
+/// close cross) on the main menu, or the full form (picture, title, description, a call-to-action button,
+/// download, close, and a tap beside the card closes too) between patients. Views start hidden; the manager shows
+/// them when an ad arrives.
+/// </summary>
+public static class NativeAdViewsPrefab
+{
+    public const string RootName = "NativeAds";
+
+    /// <summary>The main menu's views: the icon alone, at <paramref name="iconPosition"/>.</summary>
+    public static NativeAdManager BuildIcon(Node canvas, Vector2 iconPosition)
+    {
+        var manager = Ui.Full(RootName, canvas).AddComponent<NativeAdManager>();
+        manager.nativeIcon = IconView(manager.Node, iconPosition).Node;
+        return manager;
+    }
+
+    /// <summary>The way between patients: the full form, asked for by <see cref="BetweenPatientsAd"/> when the pacing allows.</summary>
+    public static NativeAdManager BuildBetweenPatients(Node canvas)
+    {
+        var manager = Ui.Full(RootName, canvas).AddComponent<NativeAdManager>();
+        manager.nativeForm = FormView(manager.Node).Node;
+        manager.Node.AddComponent<BetweenPatientsAd>();
+        return manager;
+    }
+
+    static NativeIcon IconView(Node parent, Vector2 position)
+    {
+        var node = Ui.Rect("NativeIcon", parent, position.X, position.Y, 190, 190);
+        var icon = node.AddComponent<NativeIcon>();
+        var frame = Ui.Full("Frame", node).AddComponent<Image>();
+        frame.Sprite = Resources.Sprite("native_icon_frame");
+        frame.RaycastTarget = false;
+        var picture = Ui.Rect("Picture", node, 0, 4, 150, 150);
+        icon.nativeImg = picture.AddComponent<RawImage>();
+        icon.nativeImg.RaycastTarget = true;
+        icon.nativeBtn = picture.AddComponent<Button>();
+        icon.closeBtnNormal = Ui.Button("Close", node, "btn_close", 80, 80, 60, () => { });
+        // A gentle breathing of the whole icon says "look" without words; the picture wobbles on its own.
+        Ui.Animator(node, Clips.Pulse("IconPulse", 1.6f, 0.05f));
+        BehindParentGate(icon.nativeBtn, 200);
+        node.SetActive(false);
+        return icon;
+    }
+
+    static NativeAdForm FormView(Node parent)
+    {
+        var card = FormParts.Modal("NativeForm", parent, 600, 900, out var root);
+        var form = root.AddComponent<NativeAdForm>();
+        // A tap on the dimmed screen beside the card closes the form; the backdrop lies under the card, not
+        // around it, so taps on the card never reach it.
+        var backdrop = Ui.Full("Backdrop", root);
+        backdrop.SetAsFirstSibling();
+        backdrop.AddComponent<Image>().Color = Color.Clear;
+        form.closeBtnSmall = backdrop.AddComponent<Button>();
+
+        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 290, 440, 44).Bold = true;
+        var picture = Ui.Rect("Picture", card, 0, 105, 300, 300);
+        form.nativeImg = picture.AddComponent<RawImage>();
+        form.nativeImg.RaycastTarget = true;
+        form.lookBtn = picture.AddComponent<Button>();
+        form.title = FormParts.Label("Title", card, "", 42, 0, -90, 540, 64);
+        form.title.Bold = true;
+        form.description = FormParts.Label("Description", card, "", 28, 0, -175, 520, 90);
+        form.nativeBtn = FormParts.TextButton("Open", card, "", Palette.Green, -50, -320, 300, 100);
+        form.checkText = form.nativeBtn.Node.FindChild("Label")!.GetComponent<Text>();
+        form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -320, 110, () => { });
+        form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 400, 110, () => { });
+        BehindParentGate(form.nativeBtn, 320);
+        BehindParentGate(form.lookBtn, 340);
+        BehindParentGate(form.downloadBtn, 150);
+        root.SetActive(false);
+        return form;
+    }
+
+    /// <summary>
+    /// Opening an ad leads to another game's page, so it is for grown-ups: the button answers a child's tap with a
+    /// wobble and opens only when held (<see cref="ParentGate"/>), with a ring that fills meanwhile.
+    /// </summary>
+    static void BehindParentGate(Button button, float ringSize)
+    {
+        button.Interactable = false;
+        button.DisabledColor = Color.White;
+        var ring = Ui.Image("HoldRing", button.Node, "cell_glow", 0, 0, ringSize, ringSize).Node;
+        ring.SetAsFirstSibling();
+        ring.LocalScale = new Vector3(0, 0, 1);
+        // The animator's first state, a still pose, keeps the button from wobbling before it is tapped.
+        Ui.Animator(button.Node, Clips.Empty("Still"), Clips.Shake("ParentGateWobble", 0.4f, 10f));
+        var gate = button.Node.AddComponent<ParentGate>();
+        gate.ring = ring;
+        gate.onOpen = button.OnClick.Invoke;
+    }
+}

@@ -1,0 +1,37 @@
+using Engine;
+
+/// <summary>
+/// The publisher's start-up scenes around the game's own chain: "Agreement", the consent form of the first
+/// launch, and "SplashPortrait", the publisher's timed splash before the game's splash and main menu. They come
+/// after the game's scenes in the build list, so the indices the game relies on stay.
+/// </summary>
+public static class StartUpScenes
+{
+    public const string Agreement = "Agreement";
+    public const string SplashPortrait = "SplashPortrait";
+
+    /// <summary>Where the intro goes on: the consent form until it has been agreed to, then the publisher's splash.</summary>
+    public static string AfterIntro => AgreementConsent.Accepted ? SplashPortrait : Agreement;
+
+    public static void Register()
+    {
+        SceneManager.Register(Agreement, BuildAgreement);
+        SceneManager.Register(SplashPortrait, BuildSplashPortrait);
+        CrossPromotionPacing.Watch();
+    }
+
+    static void BuildAgreement()
+    {
+        var canvas = Canvas.CreateRoot();
+        Ui.Layer("Background", canvas, "menu_background");
+        var form = AgreementFormPrefab.Build(canvas, isOut: true, splashName: SplashPortrait);
+        // Added before the form binds its own handler, so consent is stored before the next scene opens.
+        form.agreeBtn!.OnClick.AddListener(AgreementConsent.Record);
+    }
+
+    static void BuildSplashPortrait()
+    {
+        var canvas = Canvas.CreateRoot();
+        SplashFormPrefab.Build(canvas, GameScenes.Splash);
+    }
+}

@@ -66,6 +66,36 @@ public class ProtectionSceneTests
     }
 
     [Fact]
+    public void Refusing_consent_where_the_platform_cannot_quit_keeps_the_form_and_the_protection_waiting()
+    {
+        Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "true");
+        try
+        {
+            using var h = GameHarness.Create();
+            GameScenes.RegisterAll();
+            h.Load(GameScenes.Start);
+            h.Step(2);
+            var ad = GameEntry.Ad!;
+            ad.CurrentAppPlatform = AppPlatform.Pc;
+            ad.ChannelPc = GameChannelPc.Linux;
+            ad.Init();
+
+            h.Click(h.Find("CanvasAgreement/AgreementForm/Card/Disagree"));
+            h.Advance(GameEntry.Antiaddiction!.SplashTime + 1f);
+
+            Assert.True(Shown(h, "CanvasAgreement/AgreementForm"));
+            Assert.False(AgreementConsent.Accepted);
+            Assert.False(Shown(h, "CanvasSplash"));
+            Assert.False(Shown(h, "Game Framework/CanvasVerified/Panel_Verified"));
+            Assert.Equal(0, SceneManager.ActiveSceneIndex);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
+        }
+    }
+
+    [Fact]
     public void After_consent_a_launch_starts_the_protection_at_once_and_test_mode_shortens_its_splash()
     {
         Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "true");

@@ -9,7 +9,7 @@ namespace Bench;
 /// time over a whole treatment (after one warm-up treatment) and the bytes allocated per frame in the steady state
 /// of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub). For patients 0 to 2: frames
 /// per second of each whole treatment. For the bike-fall patient's bone puzzle: bytes allocated per frame while a
-/// piece glides into its slot (frames 2 to 8 of each glide, summed over the pieces).
+/// piece glides into its slot (frames 2 to 8 of each glide after the first, summed over the pieces).
 /// </summary>
 public static class TreatmentBenchmark
 {
@@ -43,11 +43,19 @@ public static class TreatmentBenchmark
         harness.Step(2);
 
         var bot = new TreatmentBot(harness);
-        var over = new Window(WindowStart, WindowEnd);
-        var glide = new Window(GlideStart, GlideEnd);
+        // The first glide also pays for one-time look-ups (the idle hint caches the open popup's parts).
+        var glide = new Window(GlideStart, GlideEnd, skipPhases: 1);
+        var overFrames = 0;
+        long startBytes = 0, endBytes = 0;
+        int startFrame = 0, endFrame = 0;
         if (measure)
         {
-            bot.WhileOverTarget = over.Frame;
+            bot.WhileOverTarget = () =>
+            {
+                overFrames++;
+                if (overFrames == WindowStart) { startBytes = GC.GetAllocatedBytesForCurrentThread(); startFrame = Time.FrameCount; }
+                if (overFrames == WindowEnd) { endBytes = GC.GetAllocatedBytesForCurrentThread(); endFrame = Time.FrameCount; }
+            };
             bot.WhilePieceGlides = glide.Frame;
         }
 
@@ -55,14 +63,15 @@ public static class TreatmentBenchmark
         var watch = Stopwatch.StartNew();
         bot.TreatPatient();
         watch.Stop();
-        return new Result(Time.FrameCount - firstFrame, watch.Elapsed.TotalSeconds, over.BytesPerFrame, glide.BytesPerFrame);
+        var overBytes = endFrame > startFrame ? (double)(endBytes - startBytes) / (endFrame - startFrame) : double.NaN;
+        return new Result(Time.FrameCount - firstFrame, watch.Elapsed.TotalSeconds, overBytes, glide.BytesPerFrame);
     }
 
-    // Counts allocations between two frame numbers of a repeated phase (a rub, a glide); a new phase starts when
+    // Counts allocations between two frame numbers of a repeated phase (each glide); a new phase starts when
     // frames stop following each other.
-    sealed class Window(int from, int to)
+    sealed class Window(int from, int to, int skipPhases)
     {
-        int frameInPhase, lastFrame = -2, startFrame;
+        int frameInPhase, lastFrame = -2, startFrame, phase;
         long startBytes, bytes, frames;
 
         public double BytesPerFrame => frames > 0 ? (double)bytes / frames : double.NaN;
@@ -71,7 +80,9 @@ public static class TreatmentBenchmark
         {
             var now = Time.FrameCount;
             frameInPhase = now == lastFrame + 1 ? frameInPhase + 1 : 1;
+            if (frameInPhase == 1) phase++;
             lastFrame = now;
+            if (phase <= skipPhases) return;
             if (frameInPhase == from) { startBytes = GC.GetAllocatedBytesForCurrentThread(); startFrame = now; }
             if (frameInPhase != to) return;
             bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;

@@ -6,6 +6,8 @@ public sealed partial class IdleHint
 {
     readonly Dictionary<Node, HoldItemOverItem[]> popupTools = new();
     readonly Dictionary<Node, List<PopupItem>> popupChoices = new();
+    // Looked up once a popup: a path lookup allocates, and the hint re-checks four times a second.
+    readonly Dictionary<Node, Node?> popupButtons = new();
 
     Step FindStep()
     {
@@ -46,7 +48,8 @@ public sealed partial class IdleHint
             popupChoices[popup] = choices = popup.GetComponentsInChildren<PopupItem>();
         foreach (var choice in choices)
             if (!choice.locked && choice.Node.ActiveInHierarchy) return new Step(choice.Node, null, false);
-        var buttons = popup.FindChild("AnimationHolder/Body/Button");
+        if (!popupButtons.TryGetValue(popup, out var buttons))
+            popupButtons[popup] = buttons = popup.FindChild("AnimationHolder/Body/Button");
         if (buttons == null) return default;
         for (var i = buttons.ChildCount - 1; i >= 0; i--)
             if (buttons.GetChild(i).ActiveInHierarchy) return new Step(buttons.GetChild(i), null, false);

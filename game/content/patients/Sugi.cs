@@ -16,7 +16,7 @@ public static class Sugi
             [InjuryKind.Bruises] = new SpotPlace[] { new("GrazedKnee", -52, -290, Covered: true), new("BruiseCheek", 115, 110) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("BumpTemple", 140, 260) },
             [InjuryKind.BrokenArm] = new SpotPlace[] { new("BrokenArm", -165, -141, Covered: true, Turn: 0) },
-            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 127, -75) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 127, -75, Covered: true) },
             [InjuryKind.Heart] = new SpotPlace[] { new("HeartSpot", 45, -40) },
             [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", 52, -300, Covered: true) },
             [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },

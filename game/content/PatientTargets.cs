@@ -35,6 +35,14 @@ public sealed class PatientTargets
         return built[kind] = places.Select(place => Build(kind, place)).ToArray();
     }
 
+    // Injuries that are one picture that fades or shrinks away under their tool.
+    static readonly Dictionary<string, string> FadingPictures = new()
+    {
+        [InjuryKind.Snow] = "injury_snow", [InjuryKind.Frost] = "injury_frost", [InjuryKind.Chill] = "injury_chill",
+        [InjuryKind.Sniffle] = "injury_sniffle", [InjuryKind.Stings] = "injury_sting", [InjuryKind.Itch] = "injury_itch",
+        [InjuryKind.TinyStings] = "injury_tiny_sting", [InjuryKind.Hangnails] = "injury_hangnail", [InjuryKind.Warts] = "injury_wart",
+    };
+
     static PatientSpot.Injury Fading(string sprite, float size = 100) => new(sprite, size, true);
 
     PatientSpot Build(string kind, SpotPlace at)
@@ -88,6 +96,16 @@ public sealed class PatientTargets
             case InjuryKind.Toothache:
                 return PatientSpot.Build(parent, at.Name, at.X, at.Y, 130, ToolParticles.Sparkles,
                     new[] { new PatientSpot.Injury("injury_toothache", 140, false) });
+            case InjuryKind.Snow:
+            case InjuryKind.Frost:
+            case InjuryKind.Chill:
+            case InjuryKind.Sniffle:
+            case InjuryKind.Stings:
+            case InjuryKind.Itch:
+            case InjuryKind.TinyStings:
+            case InjuryKind.Hangnails:
+            case InjuryKind.Warts:
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Sparkles, new[] { Fading(FadingPictures[kind]) });
             default:
                 throw new ArgumentException($"No spot builder for injury kind {kind}.", nameof(kind));
         }

@@ -28,6 +28,16 @@ public static class ToolCatalogue
         ("PotionFlask", PotionFlaskTool.Build),           // 17
         ("Needle", NeedleTool.Build),                     // 18
         ("DentalMirror", DentalMirrorTool.Build),         // 19
+        ("SnowShovel", SnowShovelTool.Build),             // 20
+        ("HairDryer", HairDryerTool.Build),               // 21
+        ("WarmBlanket", WarmBlanketTool.Build),           // 22
+        ("SyrupSpoon", SyrupSpoonTool.Build),             // 23
+        ("StingSucker", StingSuckerTool.Build),           // 24
+        ("CalmingPowder", CalmingPowderTool.Build),       // 25
+        ("Magnifier", MagnifierTool.Build),               // 26
+        ("NailFile", NailFileTool.Build),                 // 27
+        ("WartLaser", WartLaserTool.Build),               // 28
+        ("NailBrush", NailBrushTool.Build),               // 29
     };
 
     public static int Count => kinds.Length;

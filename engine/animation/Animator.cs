@@ -63,6 +63,12 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
 
+    /// <summary>Finds the nodes <paramref name="state"/> animates now, so its first play allocates nothing.</summary>
+    public void Prepare(string state)
+    {
+        if (states.TryGetValue(state, out var stateClip)) BindingsFor(state, stateClip);
+    }
+
     /// <summary>Switches to <paramref name="state"/> at <paramref name="normalizedTime"/> (0 = its start) and applies
     /// that pose now. An unknown state logs an error and changes nothing.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Engine;
@@ -163,27 +164,42 @@ public sealed partial class Node
     public bool SendMessage(string method, object? argument = null)
     {
         var any = false;
-        foreach (var c in components.ToArray())
+        // A receiver may add or remove components; a rented copy keeps animation events free of garbage.
+        var count = components.Count;
+        var receivers = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(receivers);
+        try
         {
-            if (c.IsDestroyed) continue;
-            var m = FindMethod(c.GetType(), method);
-            if (m == null) continue;
-            any = true;
-            try
-            {
-                m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { argument });
-            }
-            catch (TargetInvocationException e)
-            {
-                Log.Exception(e.InnerException ?? e, $"{Path}.{method}");
-            }
-            catch (ArgumentException e)
-            {
-                Log.Exception(e, $"{Path}.{method}");
-            }
+            for (var i = 0; i < count; i++)
+                any |= Deliver(receivers[i], method, argument);
+        }
+        finally
+        {
+            Array.Clear(receivers, 0, count);
+            ArrayPool<Component>.Shared.Return(receivers);
         }
         if (!any) Log.Warning($"SendMessage {method} has no receiver on '{Path}'.");
         return any;
+    }
+
+    bool Deliver(Component c, string method, object? argument)
+    {
+        if (c.IsDestroyed) return false;
+        var m = FindMethod(c.GetType(), method);
+        if (m == null) return false;
+        try
+        {
+            m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { argument });
+        }
+        catch (TargetInvocationException e)
+        {
+            Log.Exception(e.InnerException ?? e, $"{Path}.{method}");
+        }
+        catch (ArgumentException e)
+        {
+            Log.Exception(e, $"{Path}.{method}");
+        }
+        return true;
     }
 
     internal static MethodInfo? FindMethod(Type type, string name)

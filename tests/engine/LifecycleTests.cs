@@ -192,4 +192,33 @@ public class LifecycleTests
         SceneManager.LoadScene("Nowhere");
         Assert.Contains(h.LogLines, l => l.Contains("'Nowhere'"));
     }
+
+    sealed class Messenger : Component
+    {
+        public static List<string> Heard = new();
+        public string Id = "";
+        public void Ping()
+        {
+            Heard.Add(Id);
+            // The first receiver sends a second message from inside the first and adds a component.
+            if (Id != "a" || Heard.Count > 1) return;
+            Node.SendMessage(nameof(Pong), "inner");
+            Node.AddComponent<Messenger>().Id = "late";
+        }
+        public void Pong(object? argument) => Heard.Add(Id + ":" + argument);
+    }
+
+    [Fact]
+    public void A_message_reaches_the_components_present_when_sent_even_when_a_receiver_sends_one_too()
+    {
+        using var h = new Harness();
+        Messenger.Heard = new();
+        var node = new Node("N");
+        node.AddComponent<Messenger>().Id = "a";
+        node.AddComponent<Messenger>().Id = "b";
+
+        Assert.True(node.SendMessage(nameof(Messenger.Ping)));
+        Assert.Equal(new[] { "a", "a:inner", "b:inner", "b" }, Messenger.Heard);
+        Assert.False(node.SendMessage("Nothing"));
+    }
 }

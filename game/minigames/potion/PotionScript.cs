@@ -10,6 +10,7 @@ using Engine;
 public sealed class PotionScript : Component, IPointerDownHandler, IPointerUpHandler, IAlwaysGrabbable
 {
     public const string BlenderName = "BlenderImage";
+    const string PourState = "PotionPour", AppearState = "PotionAppear";
     const float PourDepth = 14f;
     const float FlightArrival = 0.05f;
     const float FlightFactor = 7f;
@@ -33,6 +34,9 @@ public sealed class PotionScript : Component, IPointerDownHandler, IPointerUpHan
         startPosition = Node.Position;
         if (Drag != null) startSpeed = Drag.draggingSpeed;
         pouring = false;
+        var animator = GetComponent<Animator>();
+        animator?.Prepare(PourState);
+        animator?.Prepare(AppearState);
     }
 
     protected override void OnEnable()
@@ -110,7 +114,7 @@ public sealed class PotionScript : Component, IPointerDownHandler, IPointerUpHan
             if (VectorMath.DistanceXY(Node.Position, spot) <= FlightArrival) Node.Position = goal;
         }
 
-        ToolEffects.Play(Node, "PotionPour");
+        ToolEffects.Play(Node, PourState);
         yield return Wait.Seconds(0.34f);
         SoundManager.PlaySound("FruitInBlenderSound");
         var stream = PourParticles();
@@ -124,7 +128,7 @@ public sealed class PotionScript : Component, IPointerDownHandler, IPointerUpHan
         SendBack();
         manager.CheckIfPotionIsMission(potionIndex);
         yield return Wait.Seconds(0.33f);
-        ToolEffects.Play(Node, "PotionAppear");
+        ToolEffects.Play(Node, AppearState);
     }
 
     /// <summary>Called by the pour animation when the bottle tips over; the pour sequence stops the stream.</summary>

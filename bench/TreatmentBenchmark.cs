@@ -7,16 +7,14 @@ namespace Bench;
 /// <summary>
 /// The bot's treatments in the real scene "Level", headless. For patient 0: simulated frames per second of wall
 /// time over a whole treatment (after one warm-up treatment) and the bytes allocated per frame in the steady state
-/// of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub). For patients 0 to 2: frames
-/// per second of each whole treatment. For the bike-fall patient's bone puzzle: bytes allocated per frame while a
+/// of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub). For every patient: frames
+/// per second of each whole treatment and the bytes per frame of its first held tool over its target (frames 10 to 40). For the bike-fall patient's bone puzzle: bytes allocated per frame while a
 /// piece glides into its slot (frames 2 to 8 of each glide after the first, summed over the pieces).
 /// </summary>
 public static class TreatmentBenchmark
 {
     const int WindowStart = 10, WindowEnd = 40;
     const int GlideStart = 2, GlideEnd = 8;
-    const int Patients = 3;
-
     public static void Run(string[] args)
     {
         Treat(0, measure: false);
@@ -24,10 +22,11 @@ public static class TreatmentBenchmark
         BenchmarkRegistry.Report("treatment.frames_per_second", zero.Frames / zero.Seconds, "frames/s");
         BenchmarkRegistry.Report("treatment.alloc_bytes_per_frame", zero.BytesPerFrame, "B");
         BenchmarkRegistry.Report("treatment.frames", zero.Frames, "frames");
-        for (var patient = 0; patient < Patients; patient++)
+        for (var patient = 0; patient < global::Patients.All.Length; patient++)
         {
             var run = patient == 0 ? zero : Treat(patient, measure: true);
             BenchmarkRegistry.Report($"treatment.patient{patient}.frames_per_second", run.Frames / run.Seconds, "frames/s");
+            BenchmarkRegistry.Report($"treatment.patient{patient}.alloc_bytes_per_frame", run.BytesPerFrame, "B");
             if (patient == 1) BenchmarkRegistry.Report("treatment.bones_alloc_bytes_per_frame", run.GlideBytesPerFrame, "B");
         }
     }

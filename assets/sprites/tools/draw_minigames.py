@@ -8,6 +8,10 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from svgkit import *  # noqa: E402
 from draw_tutorials import embed, backdrop, drop_arrow, tap_marks  # noqa: E402
+import draw_patient as P  # noqa: E402
+from draw_catalogue import legs, arm_with_sleeve, human_ears, face_skin  # noqa: E402
+
+HX, HY, HR = P.HEAD
 
 POTIONS = ["#FF6F91", "#FFB347", "#FFE066", "#7ED957", "#5BC0EB", "#B28DFF", "#FF8FD8", "#4FE3C1"]
 GLASS = "#E8F6FF"
@@ -265,6 +269,205 @@ def injury_toothache(d):
     d.line("M66 70 Q64 66 60 70", PLUM, d.sw * 0.4)
 
 
+# ---------------------------------------------------------------- patients 3 to 5: their own figures
+
+SKIN_SMOTKO = "#E3A878"
+SKIN_TATKO = "#FDDCBE"
+
+
+def shorts(d, color):
+    d.path("M150 640 Q300 668 450 640 C452 700 444 746 404 756 L330 760 Q300 744 270 760 L198 756 "
+           "C158 746 148 700 150 640 Z", color)
+    d.line("M300 690 L300 750", darken(color, 0.3), d.sw * 0.6, 0.7)
+
+
+def shirt(d, color, deco=None):
+    d.path(P.torso_path(), color)
+    if deco:
+        deco(d)
+    d.el("path", fill="none", d=P.torso_path())
+    d.path("M250 446 Q300 476 350 446 L336 470 Q300 490 264 470 Z", lighten(color, 0.5), sw=d.sw * 0.7)
+    d.highlight(200, 520, 22, 52, -12, 0.3)
+
+
+def candy_jar(d):
+    """Botko's sweets: a jar of candies and a big lollipop beside him tell where the toothache came from."""
+    d.shadow(500, 860, 80, 14, 0.25)
+    d.el("path", fill=GLASS, opacity=0.6, d="M440 700 L560 700 L570 850 L430 850 Z")
+    for i, (x, y, c) in enumerate(((460, 830, PINK), (500, 820, YELLOW), (540, 832, GREEN), (478, 790, VIOLET),
+                                   (522, 786, ORANGE), (500, 752, BLUE))):
+        d.circle(x, y, 18, c, sw=d.sw * 0.5)
+    d.line("M440 700 L560 700 L570 850 L430 850 Z", PLUM, d.sw)
+    d.rect(432, 682, 136, 26, 10, PINK, sw=d.sw * 0.8)
+    d.line("M90 860 L110 600", "#F4F1E6", d.sw * 1.8)
+    d.line("M90 860 L110 600", PLUM, d.sw * 0.4, 0.5)
+    d.circle(112, 560, 58, PINK)
+    d.line("M112 560 m-8 0 a8 8 0 1 1 16 0 a20 20 0 1 1 -40 0 a32 32 0 1 1 64 0 a44 44 0 1 1 -88 0", WHITE, d.sw * 1.1, 0.9)
+
+
+def botko_body(d):
+    d.shadow(300, 872, 200, 22, 0.3)
+    legs(d, SKIN_BOTKO, (352,), sock=WHITE, shoe=ORANGE)
+    shorts(d, "#E5604E")
+
+    def sweets(d):
+        for (x, y, c) in ((230, 540, PINK), (340, 600, YELLOW), (260, 650, GREEN), (370, 520, VIOLET)):
+            d.el("path", fill=d.shade(c), sw=d.sw * 0.5, d="M%d %d l-16 -10 l0 20 Z M%d %d l16 -10 l0 20 Z" % (x - 14, y, x + 14, y))
+            d.circle(x, y, 14, c, sw=d.sw * 0.5)
+    shirt(d, lighten(BLUE, 0.2), sweets)
+
+
+def botko_head(d):
+    d.path("M%s %s C%s %s %s %s %s %s Z" % (f(HX - 196), f(HY + 10), f(HX - 210), f(HY - 250), f(HX + 210),
+                                            f(HY - 250), f(HX + 196), f(HY + 10)), "#3E2A20")
+    human_ears(d, SKIN_BOTKO)
+    face_skin(d, SKIN_BOTKO)
+    # the swollen cheek over the aching tooth
+    d.glow(HX + 120, HY + 110, 86, 70, "#FF7F98", 0.45, 0.3)
+
+
+def botko_hair(d):
+    """A fringe, and the cloth tied round his jaw with a knot on top: the old sign of a toothache."""
+    for i in range(7):
+        x = HX - 140 + i * 46
+        d.path("M%s %s Q%s %s %s %s Z" % (f(x - 30), f(HY - 120), f(x), f(HY - 40), f(x + 30), f(HY - 124)),
+               "#3E2A20", sw=d.sw * 0.8)
+    cloth = "#FFFFFF"
+    d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Q%s %s %s %s Q%s %s %s %s Z" % (
+        f(HX - 200), f(HY - 20), f(HX - 230), f(HY + 200), f(HX), f(HY + 210), f(HX + 230), f(HY + 200),
+        f(HX + 200), f(HY - 20), f(HX + 170), f(HY + 140), f(HX), f(HY + 160), f(HX - 170), f(HY + 140),
+        f(HX - 200), f(HY - 20)), cloth, sw=d.sw * 0.9)
+    # the band goes up over the ears to the knot on top
+    for sgn in (-1, 1):
+        d.path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % (
+            f(HX + sgn * 200), f(HY - 10), f(HX + sgn * 200), f(HY - 200), f(HX + sgn * 20), f(HY - 262),
+            f(HX + sgn * 10), f(HY - 222), f(HX + sgn * 150), f(HY - 180), f(HX + sgn * 150), f(HY - 10)), cloth, sw=d.sw * 0.8)
+    for s in (-1, 1):
+        d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (f(HX), f(HY - 250), f(HX + s * 60), f(HY - 330),
+                                                       f(HX + s * 100), f(HY - 300), f(HX + s * 60), f(HY - 250),
+                                                       f(HX), f(HY - 250)), cloth, sw=d.sw * 0.8)
+    d.circle(HX, HY - 252, 18, cloth, sw=d.sw * 0.8)
+    for x in (-100, -30, 40, 110):
+        d.flat("circle", lighten(BLUE, 0.3), cx=HX + x, cy=HY + 176, r=9)
+
+
+def skateboard(d):
+    """Smotko's skateboard lies tipped behind him, a wheel in the air: he fell off it."""
+    d.shadow(470, 860, 120, 14, 0.25)
+    d.open("rotate(-18 470 780)")
+    d.rect(360, 760, 230, 34, 17, ORANGE)
+    d.highlight(420, 770, 50, 5, 0, 0.45)
+    for x in (392, 556):
+        d.circle(x, 816, 20, "#5D5D6E", sw=d.sw * 0.7)
+        d.circle(x, 816, 7, YELLOW, sw=d.sw * 0.4)
+    d.close()
+    for (x, y, r) in ((590, 680, 16), (540, 700, 11)):
+        d.path(star_path(x, y, r, r * 0.45), YELLOW, sw=d.sw * 0.45)
+
+
+def smotko_body(d):
+    d.shadow(300, 872, 200, 22, 0.3)
+    legs(d, SKIN_SMOTKO, (352,), sock=lighten(YELLOW, 0.3), shoe=BLUE)
+    shorts(d, "#6CC24A")
+
+    def number(d):
+        d.circle(300, 570, 46, WHITE, sw=d.sw * 0.6)
+        d.path(star_path(300, 570, 30, 13), ORANGE, sw=d.sw * 0.5)
+    shirt(d, YELLOW, number)
+
+
+def smotko_head(d):
+    d.path("M%s %s C%s %s %s %s %s %s Z" % (f(HX - 196), f(HY + 10), f(HX - 210), f(HY - 240), f(HX + 210),
+                                            f(HY - 240), f(HX + 196), f(HY + 10)), "#1F1A2E")
+    human_ears(d, SKIN_SMOTKO)
+    face_skin(d, SKIN_SMOTKO, freckles=True)
+
+
+def smotko_hair(d):
+    """A cap worn backwards, its peak sticking out behind."""
+    cap = "#E5604E"
+    d.path("M%s %s Q%s %s %s %s L%s %s Q%s %s %s %s Z" % (
+        f(HX + 150), f(HY - 150), f(HX + 260), f(HY - 150), f(HX + 280), f(HY - 110), f(HX + 280), f(HY - 96),
+        f(HX + 230), f(HY - 110), f(HX + 150), f(HY - 110)), darken(cap, 0.15), sw=d.sw * 0.9)
+    d.path("M%s %s C%s %s %s %s %s %s Q%s %s %s %s Z" % (
+        f(HX - 206), f(HY - 90), f(HX - 196), f(HY - 290), f(HX + 196), f(HY - 290), f(HX + 206), f(HY - 90),
+        f(HX), f(HY - 130), f(HX - 206), f(HY - 90)), cap)
+    d.circle(HX, HY - 250, 14, YELLOW, sw=d.sw * 0.6)
+    d.highlight(HX - 100, HY - 200, 44, 16, -28, 0.45)
+    for i in range(5):
+        x = HX - 110 + i * 50
+        d.path("M%s %s L%s %s L%s %s Z" % (f(x - 24), f(HY - 110), f(x + 2), f(HY - 64), f(x + 26), f(HY - 112)),
+               "#1F1A2E", sw=d.sw * 0.7)
+
+
+def cake_plate(d):
+    """Tatko's party: an empty plate with crumbs and a toppled ice cream say he ate far too much."""
+    d.shadow(480, 864, 110, 14, 0.25)
+    d.ellipse(480, 840, 100, 24, WHITE, sw=d.sw * 0.8)
+    d.ellipse(480, 836, 70, 14, lighten(BLUE, 0.6), sw=d.sw * 0.5)
+    for (x, y) in ((450, 832), (470, 840), (500, 834), (520, 840)):
+        d.flat("circle", "#B07A4A", cx=x, cy=y, r=5)
+    d.open("rotate(-70 110 800)")
+    d.path("M80 800 L140 800 L110 900 Z", "#E8B070")
+    d.circle(110, 780, 38, PINK)
+    d.circle(110, 740, 30, lighten(GREEN, 0.4))
+    d.close()
+    d.el("ellipse", fill=d.shade(PINK, 0.3, 0.1), sw=d.sw * 0.5, cx=150, cy=856, rx=46, ry=10)
+
+
+def tatko_body(d):
+    d.shadow(300, 872, 200, 22, 0.3)
+    legs(d, SKIN_TATKO, (352,), sock=WHITE, shoe=PINK)
+    shorts(d, lighten(BLUE, 0.1))
+
+    def party(d):
+        for (x, y, c) in ((220, 520, YELLOW), (380, 540, PINK), (250, 640, GREEN), (360, 650, BLUE)):
+            d.path(star_path(x, y, 18, 8), c, sw=d.sw * 0.4)
+    shirt(d, lighten(VIOLET, 0.2), party)
+
+
+def tatko_head(d):
+    hair = "#E07A2E"
+    for a in range(-160, 161, 32):
+        r = math.radians(a - 90)
+        d.circle(HX + 190 * math.cos(r), HY - 20 + 190 * math.sin(r), 54, hair)
+    human_ears(d, SKIN_TATKO)
+    face_skin(d, SKIN_TATKO)
+    # a little pale and green around the mouth: his tummy aches
+    d.glow(HX, HY + 110, 90, 36, "#9BD45A", 0.35, 0.3)
+
+
+def tatko_hair(d):
+    hair = "#E07A2E"
+    for i, x in enumerate(range(-130, 131, 52)):
+        d.circle(HX + x, HY - 150 - (10 if i % 2 else 0), 44, hair)
+    d.highlight(HX - 90, HY - 180, 30, 12, -20, 0.4)
+    # a party hat knocked sideways
+    d.open("rotate(24 %s %s)" % (f(HX + 150), f(HY - 220)))
+    d.path("M%s %s L%s %s L%s %s Z" % (f(HX + 100), f(HY - 190), f(HX + 150), f(HY - 330), f(HX + 200), f(HY - 190)), BLUE)
+    d.circle(HX + 150, HY - 334, 14, YELLOW, sw=d.sw * 0.6)
+    d.close()
+
+
+FIGURES = {
+    "botko_candy": candy_jar, "botko_body": botko_body,
+    "botko_leg_left": lambda d: legs(d, SKIN_BOTKO, (248,), sock=WHITE, shoe=ORANGE),
+    "botko_arm_left": lambda d: arm_with_sleeve(d, 0, SKIN_BOTKO, lighten(BLUE, 0.2)),
+    "botko_arm_right": lambda d: arm_with_sleeve(d, 1, SKIN_BOTKO, lighten(BLUE, 0.2)),
+    "botko_head": botko_head, "botko_hair": botko_hair,
+    "smotko_skateboard": skateboard, "smotko_body": smotko_body,
+    "smotko_leg_left": lambda d: legs(d, SKIN_SMOTKO, (248,), sock=lighten(YELLOW, 0.3), shoe=BLUE),
+    "smotko_arm_left": lambda d: arm_with_sleeve(d, 0, SKIN_SMOTKO, YELLOW),
+    "smotko_arm_right": lambda d: arm_with_sleeve(d, 1, SKIN_SMOTKO, YELLOW),
+    "smotko_head": smotko_head, "smotko_hair": smotko_hair,
+    "tatko_cake": cake_plate, "tatko_body": tatko_body,
+    "tatko_leg_left": lambda d: legs(d, SKIN_TATKO, (248,), sock=WHITE, shoe=PINK),
+    "tatko_arm_left": lambda d: arm_with_sleeve(d, 0, SKIN_TATKO, lighten(VIOLET, 0.2)),
+    "tatko_arm_right": lambda d: arm_with_sleeve(d, 1, SKIN_TATKO, lighten(VIOLET, 0.2)),
+    "tatko_head": tatko_head, "tatko_hair": tatko_hair,
+}
+
+
 def tut(fn, injury, motion, **kw):
     def draw(d):
         backdrop(d)
@@ -280,6 +483,8 @@ def tut(fn, injury, motion, **kw):
 
 
 def build(make):
+    for name, fn in FIGURES.items():
+        make(name, P.W, P.H, fn, base=P.BASE)
     for k in range(8):
         make("potion_bottle_%d" % k, 256, 256, bottle, k=k)
     make("potion_blender", 260, 300, blender, base=256)

@@ -1,15 +1,15 @@
 using Engine;
 
-/// <summary>Patient 3, "botko": a toothache. His cheek is swollen and red over the aching tooth, which the
-/// dental mirror's close-up shows full of germs; crumbs of sweets stick to his face and hands.</summary>
+/// <summary>Patient 3, "botko": a toothache. A jar of sweets and a lollipop stand beside him, a cloth is tied round
+/// his jaw, his cheek is swollen over the aching tooth, which the dental mirror's close-up shows full of germs;
+/// crumbs of sweets stick to his face and hands.</summary>
 public static class Botko
 {
     public static readonly PatientDescription Description = new()
     {
         Name = "botko",
-        Skin = Color.FromHex("#FFD49A"),
-        Ears = "patient_ears_round",
-        HairTuft = false,
+        Skin = Color.FromHex("#F6C9A0"),
+        Own = new OwnFigure("botko_candy", "botko_leg_left", "botko_body", "botko_arm_left", "botko_arm_right", "botko_head", "botko_hair"),
         Injuries = new Dictionary<string, SpotPlace[]>
         {
             [InjuryKind.Toothache] = new SpotPlace[] { new("AchingTooth", 125, 115) },

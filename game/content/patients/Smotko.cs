@@ -1,15 +1,14 @@
 using Engine;
 
-/// <summary>Patient 4, "smotko": fell in the playground. A long cut on his arm and one on his shin need
+/// <summary>Patient 4, "smotko": fell off his skateboard, which lies behind him, cap on backwards. A long cut on his arm and one on his shin need
 /// stitches; he has grass stains, a bump and scratches from the fall.</summary>
 public static class Smotko
 {
     public static readonly PatientDescription Description = new()
     {
         Name = "smotko",
-        Skin = Color.FromHex("#FFB8C8"),
-        Ears = "patient_ears_bunny",
-        HairTuft = true,
+        Skin = Color.FromHex("#E3A878"),
+        Own = new OwnFigure("smotko_skateboard", "smotko_leg_left", "smotko_body", "smotko_arm_left", "smotko_arm_right", "smotko_head", "smotko_hair"),
         Injuries = new Dictionary<string, SpotPlace[]>
         {
             [InjuryKind.Cuts] = new SpotPlace[] { new("CutArm", 150, -105, Covered: true), new("CutShin", -72, -388, Covered: true) },

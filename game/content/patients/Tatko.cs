@@ -1,15 +1,15 @@
 using Engine;
 
-/// <summary>Patient 5, "tatko": a tummy ache. A green swirl aches on his tummy, which only a magic potion can
+/// <summary>Patient 5, "tatko": a tummy ache after a party: an empty cake plate and a toppled ice cream beside him,
+/// his party hat askew. A green swirl aches on his tummy, which only a magic potion can
 /// settle; he is feverish, with a bruise and a bump from curling up and splinters from the garden.</summary>
 public static class Tatko
 {
     public static readonly PatientDescription Description = new()
     {
         Name = "tatko",
-        Skin = Color.FromHex("#D4C0FF"),
-        Ears = "patient_ears_cat",
-        HairTuft = false,
+        Skin = Color.FromHex("#FDDCBE"),
+        Own = new OwnFigure("tatko_cake", "tatko_leg_left", "tatko_body", "tatko_arm_left", "tatko_arm_right", "tatko_head", "tatko_hair"),
         Injuries = new Dictionary<string, SpotPlace[]>
         {
             [InjuryKind.Tummy] = new SpotPlace[] { new("TummyAche", 10, -150, Covered: true) },

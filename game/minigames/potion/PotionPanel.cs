@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The magic potion panel: three wish bubbles on top show the potions the patient needs, the blender sits in the
-/// middle, eight bottles stand on the shelf below, and a video button beside the blender mixes the brew by itself.
+/// middle, eight bottles stand on the shelf below, and a video button beside the blender (held by a grown-up) mixes the brew by itself.
 /// <code>
 /// PotionPanel   PopupPrefab root, MagicPotionManager, ItemGame
 ///   AnimationHolder/Body/Game
@@ -76,9 +76,16 @@ public static class PotionPanel
 
         var auto = Ui.Rect("AutoMake", game, 225, 40, 120, 120);
         var frame = Ui.Rect("Frame", auto, 0, 0, 120, 120);
-        var video = Ui.Button("VideoButton", frame, "btn_magic_video", 0, 0, 112, manager.WatchVideoForAutomaticalyCreatePotion);
-        Ui.Animator(video.Node, Clips.Pulse("VideoButtonPulse", 1.6f, 0.06f));
-        manager.makePotionAutomaticallyButton = video.Node;
+        // A video leaves the game for a while, so a grown-up holds the button; a child's tap only wobbles it.
+        var video = Ui.Image("VideoButton", frame, "btn_magic_video", 0, 0, 112, 112, takesPresses: true).Node;
+        var ring = Ui.Image("HoldRing", video, "cell_glow", 0, 0, 170, 170).Node;
+        ring.LocalScale = new Vector3(0, 0, 1);
+        ring.SetAsFirstSibling();
+        Ui.Animator(video, Clips.Pulse("VideoButtonPulse", 1.6f, 0.06f), Clips.Shake("ParentGateWobble", 0.4f, 12f));
+        var gate = video.AddComponent<ParentGate>();
+        gate.ring = ring;
+        gate.onOpen = manager.WatchVideoForAutomaticalyCreatePotion;
+        manager.makePotionAutomaticallyButton = video;
 
         var blocker = Ui.Full("ClickBlocker", popup.Body).AddComponent<Image>();
         blocker.Color = Color.Clear;

@@ -183,6 +183,15 @@ public class MagicPotionTests
     {
         using var f = new ToolFixture();
         var rig = Open(f);
+        // The video button is a grown-ups' gate: a tap does not ask for a video, holding it does.
+        var button = rig.Manager.makePotionAutomaticallyButton!;
+        f.H.Click(button);
+        Assert.False(GlobalVariables.watchingVideoForPotion);
+        f.H.Press(button);
+        f.H.Advance(ParentGate.HoldSeconds + 0.1f);
+        f.H.Release();
+        Assert.True(GlobalVariables.watchingVideoForPotion);
+
         rig.Manager.VideoWatchedRewardPlayer();
         f.H.Advance(1.9f);
         Assert.Equal(1, Enumerable.Range(0, 3).Count(i => rig.Mission(i).potionUsed));

@@ -8,6 +8,7 @@ public sealed partial class TreatmentBot
 {
     const float StitchLane = 40f;
     const float StitchApproach = 120f;
+    const int GermWatchFrames = 45;
 
     /// <summary>Make the potion through the "Potion" rewarded video instead of pouring it by hand.</summary>
     public bool UsePotionVideo { get; set; }
@@ -15,7 +16,7 @@ public sealed partial class TreatmentBot
     /// <summary>Called each frame while a bottle pours (the benchmark measures there).</summary>
     public Action? WhileBottlePours { get; set; }
 
-    /// <summary>Called each frame while germs jump and none is being squashed (the benchmark measures there).</summary>
+    /// <summary>Called each frame while germs jump and the bot only watches or chases them (the benchmark measures there).</summary>
     public Action? WhileGermsJump { get; set; }
 
     /// <summary>Presses the click-to-start tool, plays the potion game it opens and closes the panel.</summary>
@@ -32,7 +33,10 @@ public sealed partial class TreatmentBot
 
         if (UsePotionVideo)
         {
-            h.Click(game.makePotionAutomaticallyButton!);
+            // The button is a grown-ups' gate: it is held, not tapped.
+            h.Press(game.makePotionAutomaticallyButton!);
+            h.Advance(ParentGate.HoldSeconds + 0.2f);
+            h.Release();
             WaitFor(() => game.gameFinished, $"the potion video of {tool.Name} to make the potion", 20f);
         }
         else
@@ -131,6 +135,12 @@ public sealed partial class TreatmentBot
             if (MouthBacteriaItemGameManager.points != before)
                 throw new InvalidOperationException($"A germ outside the dark area of {opener} was squashed.");
         }
+        // A look at the hopping germs first, as a child would.
+        for (var frame = 0; frame < GermWatchFrames; frame++)
+        {
+            WhileGermsJump?.Invoke();
+            h.Step();
+        }
         var deadline = Time.TimeSinceStart + 60f;
         while (game.Remaining > 0 && Time.TimeSinceStart < deadline)
         {
@@ -148,11 +158,7 @@ public sealed partial class TreatmentBot
         var grip = new[] { new Vector2(0, -90), new Vector2(0, 90), new Vector2(-90, 0), new Vector2(90, 0), Vector2.Zero }
             .FirstOrDefault(o => EventSystem.GraphicAt(centre + o)?.Node == lens, Vector2.Zero);
         h.Press(centre + grip);
-        for (var frame = 0; frame < 240 && !germ.visible; frame++)
-        {
-            WhileGermsJump?.Invoke();
-            h.MovePointer(Harness.ScreenPointOf(germ.Node) + grip);
-        }
+        for (var frame = 0; frame < 240 && !germ.visible; frame++) h.MovePointer(Harness.ScreenPointOf(germ.Node) + grip);
         h.Step(2);
         h.Release();
     }

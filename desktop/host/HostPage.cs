@@ -34,6 +34,12 @@ public sealed class HostPage : Component
         return page;
     }
 
+    // Escape is the back key everywhere; the page is a dead end without it for a player who misses the button.
+    protected override void Update()
+    {
+        if (Engine.Input.EscapeDown) Close();
+    }
+
     public void Close()
     {
         if (!Node.IsDestroyed)

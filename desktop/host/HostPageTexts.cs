@@ -11,7 +11,7 @@ public static class HostPageTexts
         "Play-time protection. Where the law asks for it, the game asks for a player's name and identity card number once, to check the player's age with an identity service. They are sent to that service for the check only. The game keeps the result, the name and the number on this computer so it does not ask again, and it counts a minor's daily play time with the play-time service.\n\n" +
         "Reminders. The game sets at most one friendly reminder, a day after you last played. It stays on this computer.\n\n" +
         "Reward videos. In this desktop edition the reward videos are short cartoons played by the game itself. No advertising network is contacted and nothing about you is shared.\n\n" +
-        "Questions? Open the \"Contact us\" page from the game's menu.";
+        "Questions? Hold the shield button on the game's main menu and press \"Customer service\".";
 
     public const string ContactTitle = "Contact us";
 

@@ -22,7 +22,7 @@ public static class CharacterSelectScene
         Ui.Layer("Background", canvas, "room_background");
         RoomProps.Build(canvas);
         Ui.Image("TopBar", canvas, "top_bar", 0, LevelHud.BarY, 720, 120);
-        Ui.Label("Title", canvas, Texts.Get("CharacterSelect.Title", "Choose your patient"), 40, 40, LevelHud.BarY - 4, 520, 80, color: Color.White).Bold = true;
+        Ui.Label("Title", canvas, Texts.Get("CharacterSelect.Title", "Choose your patient"), 40, 40, LevelHud.BarY - 4, 520, 80).Bold = true;
         Ui.Button("HomeButton", canvas, "btn_home", -290, LevelHud.BarY - 4, 104, menus.HomeButtonPressed);
 
         var glow = Ui.Image("FocusGlow", canvas, "cell_glow", 0, CarouselY, 640, 640).Node;

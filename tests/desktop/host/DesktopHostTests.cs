@@ -162,6 +162,18 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_a_page()
+    {
+        Assert.True(m_Rig.Ad.PrivacyPolicy([]));
+        m_Rig.Harness.Step();
+        m_Rig.Harness.Pointer.EscapePressed = true;
+        m_Rig.Harness.Step();
+        m_Rig.Harness.Pointer.EscapePressed = false;
+        m_Rig.Harness.Step();
+        Assert.Null(HostPage.Current);
+    }
+
+    [Fact]
     public void A_toast_shows_its_text_and_goes_away()
     {
         Assert.True(m_Rig.Ad.ShowToast("ignored", ["Well done!"]));

@@ -9,13 +9,18 @@ namespace Bench;
 /// time over a whole treatment (after one warm-up treatment) and the bytes allocated per frame in the steady state
 /// of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub). For patients 0 to 2: frames
 /// per second of each whole treatment. For the bike-fall patient's bone puzzle: bytes allocated per frame while a
-/// piece glides into its slot (frames 2 to 8 of each glide after the first, summed over the pieces).
+/// piece glides into its slot (frames 2 to 8 of each glide after the first, summed over the pieces). For patients
+/// 3 to 5 also frames per second; for the tummy-ache patient bytes per frame while a bottle pours (frames 10 to 40 of
+/// each pour) and for the toothache patient while the germs hop before the first catch (frames 10 to 40 of the bot's
+/// first look).
 /// </summary>
 public static class TreatmentBenchmark
 {
     const int WindowStart = 10, WindowEnd = 40;
     const int GlideStart = 2, GlideEnd = 8;
-    const int Patients = 3;
+    const int PourStart = 10, PourEnd = 40;
+    const int ChaseStart = 10, ChaseEnd = 40;
+    const int Patients = 6;
 
     public static void Run(string[] args)
     {
@@ -29,10 +34,13 @@ public static class TreatmentBenchmark
             var run = patient == 0 ? zero : Treat(patient, measure: true);
             BenchmarkRegistry.Report($"treatment.patient{patient}.frames_per_second", run.Frames / run.Seconds, "frames/s");
             if (patient == 1) BenchmarkRegistry.Report("treatment.bones_alloc_bytes_per_frame", run.GlideBytesPerFrame, "B");
+            if (patient == 3) BenchmarkRegistry.Report("treatment.germs_alloc_bytes_per_frame", run.GermsBytesPerFrame, "B");
+            if (patient == 5) BenchmarkRegistry.Report("treatment.potion_alloc_bytes_per_frame", run.PourBytesPerFrame, "B");
         }
     }
 
-    sealed record Result(int Frames, double Seconds, double BytesPerFrame, double GlideBytesPerFrame);
+    sealed record Result(int Frames, double Seconds, double BytesPerFrame, double GlideBytesPerFrame, double PourBytesPerFrame,
+        double GermsBytesPerFrame);
 
     static Result Treat(int patient, bool measure)
     {
@@ -48,6 +56,8 @@ public static class TreatmentBenchmark
         var overFrames = 0;
         long startBytes = 0, endBytes = 0;
         int startFrame = 0, endFrame = 0;
+        var pour = new Window(PourStart, PourEnd, skipPhases: 0);
+        var germs = new Window(ChaseStart, ChaseEnd, skipPhases: 0);
         if (measure)
         {
             bot.WhileOverTarget = () =>
@@ -57,6 +67,8 @@ public static class TreatmentBenchmark
                 if (overFrames == WindowEnd) { endBytes = GC.GetAllocatedBytesForCurrentThread(); endFrame = Time.FrameCount; }
             };
             bot.WhilePieceGlides = glide.Frame;
+            bot.WhileBottlePours = pour.Frame;
+            bot.WhileGermsJump = germs.Frame;
         }
 
         var firstFrame = Time.FrameCount;
@@ -64,7 +76,8 @@ public static class TreatmentBenchmark
         bot.TreatPatient();
         watch.Stop();
         var overBytes = endFrame > startFrame ? (double)(endBytes - startBytes) / (endFrame - startFrame) : double.NaN;
-        return new Result(Time.FrameCount - firstFrame, watch.Elapsed.TotalSeconds, overBytes, glide.BytesPerFrame);
+        return new Result(Time.FrameCount - firstFrame, watch.Elapsed.TotalSeconds, overBytes, glide.BytesPerFrame,
+            pour.BytesPerFrame, germs.BytesPerFrame);
     }
 
     // Counts allocations between two frame numbers of a repeated phase (each glide); a new phase starts when

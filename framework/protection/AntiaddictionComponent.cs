@@ -42,6 +42,13 @@ public sealed partial class AntiaddictionComponent : ComponentBase
     public Node? CanvasSplash;
     /// <summary>Seconds before a request to either service is given up (the service is then taken as down).</summary>
     public int m_RequestTimeoutSeconds = 10;
+    /// <summary>
+    /// Set by the game to hold the protection's start until the player may be asked for a name and card number
+    /// (consent to the privacy policy comes first): it is handed the start and calls it once, when that may begin.
+    /// Unset, the protection begins on its first frame.
+    /// </summary>
+    public Action<Action>? StartGate;
+    private bool begun;
 
     static AntiaddictionComponent() => ResetRegistry.Register(ResetStatics);
 
@@ -67,6 +74,22 @@ public sealed partial class AntiaddictionComponent : ComponentBase
             CanvasLogEnable(false);
             return;
         }
+
+        if (StartGate == null)
+        {
+            Begin();
+            return;
+        }
+
+        // Nothing of the protection shows while the game holds its start.
+        CanvasSplash?.SetActive(false);
+        StartGate(Begin);
+    }
+
+    void Begin()
+    {
+        if (begun || Node.IsDestroyed) return;
+        begun = true;
 
         if (m_ClearDataRuntime)
         {

@@ -35,6 +35,14 @@ public sealed class PatientTargets
         return built[kind] = places.Select(place => Build(kind, place)).ToArray();
     }
 
+    // Injuries that are one picture that fades or shrinks away under their tool.
+    static readonly Dictionary<string, string> FadingPictures = new()
+    {
+        [InjuryKind.Snow] = "injury_snow", [InjuryKind.Frost] = "injury_frost", [InjuryKind.Chill] = "injury_chill",
+        [InjuryKind.Sniffle] = "injury_sniffle", [InjuryKind.Stings] = "injury_sting", [InjuryKind.Itch] = "injury_itch",
+        [InjuryKind.TinyStings] = "injury_tiny_sting", [InjuryKind.Hangnails] = "injury_hangnail", [InjuryKind.Warts] = "injury_wart",
+    };
+
     static PatientSpot.Injury Fading(string sprite, float size = 100) => new(sprite, size, true);
 
     PatientSpot Build(string kind, SpotPlace at)
@@ -77,6 +85,27 @@ public sealed class PatientTargets
                 return PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Hearts, null, "bp_cuff", 100, -60);
             case InjuryKind.Splinters:
                 return PatientSpot.Build(parent, at.Name, at.X, at.Y, 90, ToolParticles.Stars, new[] { Fading("injury_splinter", 80) });
+            case InjuryKind.Cuts:
+                // Child 0 of the holder is the open cut, child 1 the stitched one the needle's game shows.
+                var cut = PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Stars,
+                    new[] { new PatientSpot.Injury("injury_cut", 120, false), new PatientSpot.Injury("injury_cut_stitched", 120, false) });
+                cut.AnimationHolder.GetChild(1).GetComponent<Image>()!.Enabled = false;
+                return cut;
+            case InjuryKind.Tummy:
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 150, ToolParticles.Hearts, new[] { Fading("injury_tummy", 160) });
+            case InjuryKind.Toothache:
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 130, ToolParticles.Sparkles,
+                    new[] { new PatientSpot.Injury("injury_toothache", 140, false) });
+            case InjuryKind.Snow:
+            case InjuryKind.Frost:
+            case InjuryKind.Chill:
+            case InjuryKind.Sniffle:
+            case InjuryKind.Stings:
+            case InjuryKind.Itch:
+            case InjuryKind.TinyStings:
+            case InjuryKind.Hangnails:
+            case InjuryKind.Warts:
+                return PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Sparkles, new[] { Fading(FadingPictures[kind]) });
             default:
                 throw new ArgumentException($"No spot builder for injury kind {kind}.", nameof(kind));
         }

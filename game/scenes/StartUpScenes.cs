@@ -1,4 +1,5 @@
 using Engine;
+using Vantorel;
 
 /// <summary>
 /// The publisher's start-up scenes around the game's own chain: "Agreement", the consent form of the first
@@ -18,6 +19,29 @@ public static class StartUpScenes
         SceneManager.Register(Agreement, BuildAgreement);
         SceneManager.Register(SplashPortrait, BuildSplashPortrait);
         CrossPromotionPacing.Watch();
+    }
+
+    /// <summary>
+    /// On a first launch the consent form comes before the protection asks for a name and card number: the
+    /// protection's start waits under the form in the start scene and begins once the player agrees. The intro
+    /// then finds consent stored and goes on to the publisher's splash.
+    /// </summary>
+    public static void AskConsentBefore(AntiaddictionComponent protection)
+    {
+        if (AgreementConsent.Accepted) return;
+        protection.StartGate = begin =>
+        {
+            var canvas = Canvas.CreateRoot("CanvasAgreement");
+            Ui.Layer("Background", canvas, "menu_background");
+            var form = AgreementFormPrefab.Build(canvas, isOut: true, splashName: "");
+            form.agreeBtn!.OnClick.AddListener(() =>
+            {
+                AgreementConsent.Record();
+                // The background would otherwise show around the protection's form.
+                canvas.SetActive(false);
+                begin();
+            });
+        };
     }
 
     static void BuildAgreement()

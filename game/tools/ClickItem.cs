@@ -15,9 +15,10 @@ public sealed class ClickItem : Component, IPointerDownHandler
     ItemDragScript? Drag => GetComponent<ItemDragScript>();
     HoldItemOverItem? Hold => GetComponent<HoldItemOverItem>();
 
+    // The drag component is left as the row's gating set it: it is the sign that the tools may be used now, and a
+    // tool that switched it off itself would stay locked until some other tool finished.
     protected override void Start()
     {
-        if (Drag != null) Drag.Enabled = false;
         if (Hold != null) Hold.Enabled = false;
         actualItemGraphics?.SetActive(false);
     }

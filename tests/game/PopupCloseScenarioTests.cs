@@ -74,10 +74,9 @@ public class PopupCloseScenarioTests
     }
 
     [Theory]
-    [InlineData(3, 0.4f)]
-    [InlineData(3, 0.1f)]
     [InlineData(0, 0.4f)]
-    [InlineData(3, 1.5f)]
+    [InlineData(0, 0.1f)]
+    [InlineData(0, 1.5f)]
     public void The_first_aid_kit_dragged_again_soon_after_its_popup_was_closed_unfinished_can_go_on(int patient, float secondsAfterClose)
     {
         using var s = new Scene(patient);
@@ -146,7 +145,7 @@ public class PopupCloseScenarioTests
     [InlineData(0.15f)]
     public void The_plasters_are_picked_up_right_after_the_first_aid_popup_closes(float secondsAfterClose)
     {
-        using var s = new Scene(3);
+        using var s = new Scene(0);
         s.FinishPhase(0);
         s.GoToPhase(1);
         var kit = ToolNamed(s.Level, "FirstAidKit");
@@ -167,7 +166,7 @@ public class PopupCloseScenarioTests
     [Fact]
     public void The_hammer_is_picked_up_right_after_the_heart_popup_closes()
     {
-        using var s = new Scene(3);
+        using var s = new Scene(0);
         s.FinishPhase(0);
         s.GoToPhase(1);
         s.FinishPhase(1);
@@ -189,7 +188,7 @@ public class PopupCloseScenarioTests
     [Fact]
     public void The_next_phase_button_takes_a_click_right_after_the_last_popup_of_the_phase_closes()
     {
-        using var s = new Scene(3);
+        using var s = new Scene(0);
         s.FinishPhase(0);
         s.GoToPhase(1);
         s.Bot.FinishTool(s.Tool(3));

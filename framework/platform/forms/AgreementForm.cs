@@ -5,7 +5,7 @@ namespace Vantorel;
 /// <summary>
 /// The user agreement and privacy policy. As the consent form (<see cref="isOut"/> true) it asks before play,
 /// with agree and disagree; as the read-only view it has one confirm button. Agreeing opens the scene named
-/// <see cref="splashName"/>.
+/// <see cref="splashName"/>; with no name it only closes, for a form shown over a scene that goes on by itself.
 /// </summary>
 public sealed class AgreementForm : Component
 {
@@ -24,7 +24,7 @@ public sealed class AgreementForm : Component
 
     public void OnClickAgree()
     {
-        SceneManager.LoadScene(splashName);
+        if (!string.IsNullOrEmpty(splashName)) SceneManager.LoadScene(splashName);
         Node.SetActive(false);
     }
 

@@ -40,4 +40,16 @@ public static class InjuryKind
     public const string BrokenArm = "BrokenArm";
     public const string PressureArm = "PressureArm";
     public const string Splinters = "Splinters";
+    public const string Cuts = "Cuts";
+    public const string Tummy = "Tummy";
+    public const string Toothache = "Toothache";
+    public const string Snow = "Snow";
+    public const string Frost = "Frost";
+    public const string Chill = "Chill";
+    public const string Sniffle = "Sniffle";
+    public const string Stings = "Stings";
+    public const string Itch = "Itch";
+    public const string TinyStings = "TinyStings";
+    public const string Hangnails = "Hangnails";
+    public const string Warts = "Warts";
 }

@@ -25,6 +25,19 @@ public static class ToolCatalogue
         ("PlasterBox", PlasterBoxTool.Build),             // 14
         ("HammerBox", HammerBoxTool.Build),               // 15
         ("ThermometerBox", ThermometerBoxTool.Build),     // 16
+        ("PotionFlask", PotionFlaskTool.Build),           // 17
+        ("Needle", NeedleTool.Build),                     // 18
+        ("DentalMirror", DentalMirrorTool.Build),         // 19
+        ("SnowShovel", SnowShovelTool.Build),             // 20
+        ("HairDryer", HairDryerTool.Build),               // 21
+        ("WarmBlanket", WarmBlanketTool.Build),           // 22
+        ("SyrupSpoon", SyrupSpoonTool.Build),             // 23
+        ("StingSucker", StingSuckerTool.Build),           // 24
+        ("CalmingPowder", CalmingPowderTool.Build),       // 25
+        ("Magnifier", MagnifierTool.Build),               // 26
+        ("NailFile", NailFileTool.Build),                 // 27
+        ("WartLaser", WartLaserTool.Build),               // 28
+        ("NailBrush", NailBrushTool.Build),               // 29
     };
 
     public static int Count => kinds.Length;

@@ -27,7 +27,7 @@ public class SimpleItemsTests
             click.miniGameNotPlayedGraphics = Ui.Rect("Empty", tool.Node);
         });
         var drag = ToolFixture.Drag(tool);
-        Assert.False(drag.Enabled);
+        Assert.False(tool.Enabled);
         drag.Enabled = rowUnlocked;
 
         f.H.Click(tool.Node);

@@ -9,7 +9,7 @@ using Engine.Testing;
 /// next-phase buttons and at the end the next-patient button. It reads the tools' state only to know what to do
 /// next and when to stop waiting. A tool it cannot finish in time fails the run with its name.
 /// </summary>
-public sealed class TreatmentBot
+public sealed partial class TreatmentBot
 {
     const float GestureSeconds = 12f;
     const int ApproachFrames = 18;
@@ -71,6 +71,7 @@ public sealed class TreatmentBot
 
     public void FinishTool(Node tool)
     {
+        if (tool.GetComponent<ClickItem>() is { miniGameCompleted: false }) MakePotion(tool);
         var hold = tool.GetComponent<HoldItemOverItem>();
         var taping = tool.GetComponent<TapingItem>();
         if (hold != null) FinishHoldTool(tool, hold, insidePopup: false);
@@ -155,6 +156,8 @@ public sealed class TreatmentBot
         var popup = menus.currentPopUpMenu!.Node;
         var puzzle = popup.GetComponent<BonePuzzleManager>();
         if (puzzle != null) SolveBonePuzzle(puzzle, opener);
+        if (popup.GetComponent<NeedleControls>() is { } stitching) SewWound(stitching, opener);
+        if (popup.GetComponent<MouthBacteriaItemGameManager>() is { } germs) CatchGerms(germs, opener);
         var choices = popup.GetComponentsInChildren<PopupItem>().Where(c => c.Node.ActiveInHierarchy).ToArray();
         if (choices.Length > 0)
         {
@@ -215,7 +218,7 @@ public sealed class TreatmentBot
     public void FinishSubItems(Node popup)
     {
         foreach (var sub in popup.GetComponentsInChildren<HoldItemOverItem>())
-            if (sub.subItem) FinishHoldTool(sub.Node, sub, insidePopup: true);
+            if (sub.subItem && sub.GetComponent<ItemDragScript>() != null) FinishHoldTool(sub.Node, sub, insidePopup: true);
     }
 
     void WaitUntilMovable(Node tool)

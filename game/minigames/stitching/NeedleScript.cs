@@ -1,0 +1,28 @@
+using Engine;
+
+/// <summary>The needle's contacts: an entry point is remembered, and its own thread's exit point right after it
+/// makes a stitch. Entry points are named "Collider&lt;n&gt;1", exit points "Collider&lt;n&gt;2".</summary>
+public sealed class NeedleScript : Component
+{
+    public string lastColliderName = "";
+
+    protected override void Start() => lastColliderName = "";
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var name = other.Node.Name;
+        if (IsPoint(name, '1'))
+        {
+            lastColliderName = name;
+            return;
+        }
+        if (!IsPoint(name, '2') || lastColliderName.Length != name.Length
+            || string.CompareOrdinal(lastColliderName, 0, name, 0, name.Length - 1) != 0) return;
+        lastColliderName = "";
+        var thread = other.Node.Parent;
+        if (thread != null) NeedleControls.needleControls?.Stitch(thread);
+    }
+
+    static bool IsPoint(string name, char end) =>
+        name.Length > "Collider".Length + 1 && name.StartsWith("Collider", StringComparison.Ordinal) && name[^1] == end;
+}

@@ -10,7 +10,8 @@ namespace Bench;
 /// of a tool being dragged over a target (frames 10 to 40 of the sponge's first rub). For patients 0 to 2: frames
 /// per second of each whole treatment. For the bike-fall patient's bone puzzle: bytes allocated per frame while a
 /// piece glides into its slot (frames 2 to 8 of each glide after the first, summed over the pieces). For patients
-/// 3 to 5 also frames per second; for the tummy-ache patient bytes per frame while a bottle pours (frames 10 to 40 of
+/// 3 to 8 also frames per second, and for every patient the bytes per frame of its first held tool over its target
+/// (frames 10 to 40); for the tummy-ache patient bytes per frame while a bottle pours (frames 10 to 40 of
 /// each pour after the first) and for the toothache patient while the germs hop before the first catch (frames 10 to 40 of the bot's
 /// first look).
 /// </summary>
@@ -20,8 +21,6 @@ public static class TreatmentBenchmark
     const int GlideStart = 2, GlideEnd = 8;
     const int PourStart = 10, PourEnd = 40;
     const int ChaseStart = 10, ChaseEnd = 40;
-    const int Patients = 6;
-
     public static void Run(string[] args)
     {
         Treat(0, measure: false);
@@ -29,10 +28,11 @@ public static class TreatmentBenchmark
         BenchmarkRegistry.Report("treatment.frames_per_second", zero.Frames / zero.Seconds, "frames/s");
         BenchmarkRegistry.Report("treatment.alloc_bytes_per_frame", zero.BytesPerFrame, "B");
         BenchmarkRegistry.Report("treatment.frames", zero.Frames, "frames");
-        for (var patient = 0; patient < Patients; patient++)
+        for (var patient = 0; patient < global::Patients.All.Length; patient++)
         {
             var run = patient == 0 ? zero : Treat(patient, measure: true);
             BenchmarkRegistry.Report($"treatment.patient{patient}.frames_per_second", run.Frames / run.Seconds, "frames/s");
+            BenchmarkRegistry.Report($"treatment.patient{patient}.alloc_bytes_per_frame", run.BytesPerFrame, "B");
             if (patient == 1) BenchmarkRegistry.Report("treatment.bones_alloc_bytes_per_frame", run.GlideBytesPerFrame, "B");
             if (patient == 3) BenchmarkRegistry.Report("treatment.germs_alloc_bytes_per_frame", run.GermsBytesPerFrame, "B");
             if (patient == 5) BenchmarkRegistry.Report("treatment.potion_alloc_bytes_per_frame", run.PourBytesPerFrame, "B");

@@ -155,8 +155,35 @@ public sealed class DesktopApp : IDisposable
             if (!canvas.SaveScreenshot(Path.Combine(folder, name + ".png"))) failures++;
             Console.WriteLine($"scene {index} '{name}': {renderer.LastGraphicCount} graphics");
         }
+        failures += RenderPatients(folder);
         Runtime.SendApplicationQuit();
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Each patient in the treatment room as it starts (Patient_N_start.png) and as it ends, healed and
+    /// dressed (Patient_N_end.png): the whole roster side by side.</summary>
+    int RenderPatients(string folder)
+    {
+        int failures = 0;
+        for (int patient = 0; patient < Patients.All.Length && !window.CloseRequested; patient++)
+        {
+            GlobalVariables.selectedCharacterIndex = patient;
+            SceneManager.LoadNow(SceneManager.IndexOf(GameScenes.Level));
+            SettleFrames(90);
+            if (!canvas.SaveScreenshot(Path.Combine(folder, $"Patient_{patient}_start.png"))) failures++;
+            if (LevelManager.levelManager is { } level) HealedLook.Show(level);
+            SettleFrames(40);
+            if (!canvas.SaveScreenshot(Path.Combine(folder, $"Patient_{patient}_end.png"))) failures++;
+            Console.WriteLine($"patient {patient}: start and end");
+        }
+        return failures;
+    }
+
+    // Steps the game this many frames, then on until every sprite is drawn.
+    void SettleFrames(int frames)
+    {
+        for (int frame = 0; frame < frames || renderer.LastFrameHeld || !textures.Settled;)
+            if (Frame(1f / 60f) && ++frame > frames + 300) break;
     }
 
     /// <summary>Frames a scene has been shown before its picture is taken for --scene-shots.</summary>

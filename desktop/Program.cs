@@ -2,6 +2,7 @@ using Desktop.Audio;
 using Desktop.Host;
 using Desktop.Showcase;
 using Engine;
+using Vantorel;
 
 namespace Desktop;
 
@@ -16,6 +17,9 @@ static class Program
         if (options.Problems.Count > 0 || options.Help) Console.Error.WriteLine(ProgramOptions.Usage);
         if (options.Help) return 0;
         if (options.WriteSounds != null) return WriteSounds(options.WriteSounds);
+        // A gallery of the scenes shows the game itself, not the play-time protection's form over every picture.
+        if (options.AllScenes != null && Environment.GetEnvironmentVariable(BuildSettings.VariableName("protectionEnabled")) == null)
+            Environment.SetEnvironmentVariable(BuildSettings.VariableName("protectionEnabled"), "false");
         GameScenes.Choose(options.Start);
         var host = DesktopHostSettings.FromEnvironment();
         if (options.VideoSeconds is { } video) host = host with { VideoSeconds = video };

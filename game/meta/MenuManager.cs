@@ -90,6 +90,12 @@ public sealed class MenuManager : Component
     protected override void Update()
     {
         if (!Input.EscapeDown || popupOpened || popupFullyOpened) return;
+        // An advertisement over the screen is the topmost thing: back closes it before leaving the screen.
+        if (Node.FindComponent<Vantorel.NativeAdForm>() is { } adForm)
+        {
+            adForm.OnClickClose();
+            return;
+        }
         if (SceneManager.ActiveSceneIndex == GameScenes.Index.Splash) LoadScene(GameScenes.MainScene);
         // Back from patient selection is the home button, unless the screen is already on its way somewhere.
         else if (SceneManager.ActiveSceneIndex == GameScenes.Index.CharacterSelect && !TouchesBlocked()) HomeButtonPressed();

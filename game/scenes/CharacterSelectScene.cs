@@ -64,6 +64,10 @@ public static class CharacterSelectScene
         snap.backwardButton = ArrowButton("BackwardButton", canvas, "btn_prev_phase", -270, snap.BackwardButtonPressed);
         snap.forwardButton = ArrowButton("ForwardButton", canvas, "btn_next_phase", 270, snap.ForwardButtonPressed);
 
+        var wave = content.AddComponent<PortraitWave>();
+        wave.carousel = snap;
+        wave.cells = cells;
+
         var play = Ui.Button("PlayButton", canvas, "btn_play", 0, -470, 190, () => select.SelectCharacter(snap.currentCharacter)).Node;
         Ui.Animator(play, Clips.Pulse("PlayPulse", 1.0f, 0.09f));
 
@@ -105,6 +109,7 @@ public static class CharacterSelectScene
             new AnimationClip("CharacterSelected", 0.6f).Event(0, nameof(UnlockBurst.Cheer))
                 .Track("Portrait", AnimProperty.Scale, Key.V2(0, 0.56f, 0.56f), Key.V2(0.15f, 0.64f, 0.5f),
                     Key.V2(0.3f, 0.52f, 0.62f), Key.V2(0.45f, 0.6f, 0.54f), Key.V2(0.6f, 0.58f, 0.58f)),
+            PortraitWave.Clip(patient),
             new AnimationClip("CharacterLocked", 0.45f)
                 .Track("LockImage", AnimProperty.Rotation, new Key(0, 0), new Key(0.09f, 16), new Key(0.18f, -16),
                     new Key(0.27f, 10), new Key(0.36f, -6), new Key(0.45f, 0)),

@@ -66,7 +66,7 @@ public static class PatientFigures
         Ui.Layer("Body", character, "patient_body").Color = tint;
         Ui.Layer("Shorts", character, "patient_shorts");
         Ui.Layer("ArmLeft", character, "patient_arm_left").Color = tint;
-        Ui.Layer("ArmRight", character, "patient_arm_right").Color = tint;
+        WavingArm(character, "patient_arm_right", tint);
         Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
         Ui.Layer("Head", character, "patient_head").Color = tint;
         if (look.HairTuft) Ui.Layer("HairTuft", character, "patient_hair_tuft");
@@ -80,10 +80,20 @@ public static class PatientFigures
         KickingLeg(character, own.LegLeft, Color.White);
         Ui.Layer("Body", character, own.Body);
         Ui.Layer("ArmLeft", character, own.ArmLeft);
-        Ui.Layer("ArmRight", character, own.ArmRight);
+        WavingArm(character, own.ArmRight, Color.White);
         Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
         Ui.Layer("Head", character, own.Head);
         Ui.Layer("Hair", character, own.Hair);
+    }
+
+    /// <summary>The node of the right arm, which turns about the shoulder: the carousel's hello wave.</summary>
+    public const string WavingArmName = "ArmRight";
+    const float ShoulderX = 94, ShoulderY = -38;
+
+    static void WavingArm(Node character, string sprite, Color tint)
+    {
+        var arm = Ui.Rect(WavingArmName, character, ShoulderX, ShoulderY, 10, 10);
+        Ui.Image("Arm", arm, sprite, -ShoulderX, -ShoulderY, FrameSize.X, FrameSize.Y).Color = tint;
     }
 
     // The kicking leg turns about its hip, under the body and the shorts.

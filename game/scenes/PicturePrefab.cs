@@ -25,6 +25,8 @@ public static class PicturePrefab
         Ui.Animator(camera, Clips.PopIn("CameraShow", 0.35f));
         camera.AddComponent<ReplayOnEnable>().state = "CameraShow";
         holder.AddComponent<ShownWith>().Set(nextPatientButton, camera);
+        // Under the popups, so the save dialog covers it and it cannot be pressed again through the dialog.
+        holder.SiblingIndex = popups.SiblingIndex;
     }
 
     /// <summary>The healed patient's frame, taken from the last drawn picture, into the save dialog.</summary>

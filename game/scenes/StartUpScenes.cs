@@ -31,9 +31,17 @@ public static class StartUpScenes
         if (AgreementConsent.Accepted) return;
         protection.StartGate = begin =>
         {
-            var canvas = Canvas.CreateRoot("CanvasAgreement");
-            Ui.Layer("Background", canvas, "menu_background");
-            var form = AgreementFormPrefab.Build(canvas, isOut: true, splashName: "");
+            Node canvas;
+            AgreementForm form;
+            // Built as one tree, so the form binds its buttons once they are all in place.
+            using (Runtime.Construct())
+            {
+                canvas = Canvas.CreateRoot("CanvasAgreement");
+                // Above the protection's canvases: the form is all the player sees until they agree.
+                canvas.GetComponent<Canvas>()!.SortingOrder = VerifiedCanvasPrefab.SortingOrder + 20;
+                Ui.Layer("Background", canvas, "menu_background");
+                form = AgreementFormPrefab.Build(canvas, isOut: true, splashName: "");
+            }
             form.agreeBtn!.OnClick.AddListener(() =>
             {
                 AgreementConsent.Record();

@@ -147,6 +147,14 @@ public class WindowSmokeTests
                 for (int x = 0; x < shot.Width; x += 8) colours.Add((uint)shot.GetPixel(x, y));
             Assert.True(colours.Count > 20, $"{Path.GetFileName(file)} looks blank ({colours.Count} colours)");
         }
+        // Each patient as the treatment starts and as it ends, which are two different pictures.
+        for (var patient = 0; patient < 9; patient++)
+        {
+            var start = Path.Combine(folder, $"Patient_{patient}_start.png");
+            var end = Path.Combine(folder, $"Patient_{patient}_end.png");
+            Assert.True(File.Exists(start) && File.Exists(end), $"patient {patient} is missing from the gallery");
+            Assert.NotEqual(File.ReadAllBytes(start), File.ReadAllBytes(end));
+        }
     }
 
     [WindowFact]

@@ -220,6 +220,21 @@ public class MenuManagerTests
         Assert.Equal("MainScene", SceneManager.ActiveSceneName);
     }
 
+    [Fact]
+    public void Back_key_over_an_advertisement_closes_it_and_stays_in_patient_selection()
+    {
+        using var h = GameHarness.Create();
+        BuildScene(h, "CharacterSelect");
+        var adForm = new Node("NativeForm").AddComponent<Vantorel.NativeAdForm>();
+        h.Step();
+        h.Pointer.EscapePressed = true;
+        h.Step();
+        h.Pointer.EscapePressed = false;
+        h.Advance(2.1f);
+        Assert.False(adForm.Node.ActiveSelf);
+        Assert.Equal("CharacterSelect", SceneManager.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(DayOfWeek.Monday, 0, 6, 0)]
     [InlineData(DayOfWeek.Monday, 0, 5, 5)]

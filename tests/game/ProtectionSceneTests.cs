@@ -65,8 +65,10 @@ public class ProtectionSceneTests
         }
     }
 
-    [Fact]
-    public void Refusing_consent_where_the_platform_cannot_quit_keeps_the_form_and_the_protection_waiting()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Refusing_consent_quits_where_the_platform_can_and_else_keeps_the_form_with_the_protection_waiting(bool desktopPlatform)
     {
         Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "true");
         try
@@ -75,15 +77,20 @@ public class ProtectionSceneTests
             GameScenes.RegisterAll();
             h.Load(GameScenes.Start);
             h.Step(2);
-            var ad = GameEntry.Ad!;
-            ad.CurrentAppPlatform = AppPlatform.Pc;
-            ad.ChannelPc = GameChannelPc.Linux;
-            ad.Init();
+            if (desktopPlatform)
+            {
+                // A desktop build's platform cannot close the app.
+                var ad = GameEntry.Ad!;
+                ad.CurrentAppPlatform = AppPlatform.Pc;
+                ad.ChannelPc = GameChannelPc.Linux;
+                ad.Init();
+            }
 
             h.Click(h.Find("CanvasAgreement/AgreementForm/Card/Disagree"));
+            Assert.Equal(!desktopPlatform, Application.QuitRequested);
             h.Advance(GameEntry.Antiaddiction!.SplashTime + 1f);
 
-            Assert.True(Shown(h, "CanvasAgreement/AgreementForm"));
+            Assert.Equal(desktopPlatform, Shown(h, "CanvasAgreement/AgreementForm"));
             Assert.False(AgreementConsent.Accepted);
             Assert.False(Shown(h, "CanvasSplash"));
             Assert.False(Shown(h, "Game Framework/CanvasVerified/Panel_Verified"));

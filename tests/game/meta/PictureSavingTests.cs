@@ -66,6 +66,28 @@ public class PictureSavingTests
         public T CallStatic<T>(string methodName, params object[] args) => throw new MissingMethodException(methodName);
     }
 
+    [Fact]
+    public void The_save_dialog_covers_the_camera_so_a_second_press_takes_no_picture()
+    {
+        using var h = GameHarness.Create();
+        var captures = 0;
+        Application.ScreenCapturer = area => { captures++; return new Texture((int)area.Width, (int)area.Height, Png); };
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
+        GameScenes.RegisterAll();
+        h.Load(GameScenes.Level);
+        h.Step(2);
+        h.Find("Canvas/NextPatientButton").SetActive(true);
+        h.Advance(0.5f);
+        var camera = h.Find("Canvas/CameraButtonHolder/CameraButton");
+        h.Click(camera);
+        h.Advance(1.3f);
+        Assert.True(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
+
+        h.Click(camera);
+        h.Advance(0.5f);
+        Assert.Equal(1, captures);
+    }
+
     [Theory]
     [InlineData(true, "PICTURE SAVED")]
     [InlineData(false, "PICTURE NOT SAVED")]

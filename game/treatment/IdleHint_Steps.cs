@@ -4,10 +4,11 @@ using Engine;
 // first tool of the current phase that can be used now, then the next-phase or next-patient button.
 public sealed partial class IdleHint
 {
-    readonly Dictionary<Node, HoldItemOverItem[]> popupTools = new();
-    readonly Dictionary<Node, List<PopupItem>> popupChoices = new();
-    // Looked up once a popup: a path lookup allocates, and the hint re-checks four times a second.
-    readonly Dictionary<Node, Node?> popupButtons = new();
+    // Looked up all at once, the first time a popup is seen: look-ups allocate, the hint re-checks four times a
+    // second, and a part first needed later (the close buttons once the last bone is in) would allocate mid-play.
+    readonly Dictionary<Node, PopupParts> popupParts = new();
+
+    sealed record PopupParts(HoldItemOverItem[] Tools, List<PopupItem> Choices, Node? Buttons);
 
     Step FindStep()
     {
@@ -32,9 +33,12 @@ public sealed partial class IdleHint
 
     Step PopupStep(Node popup)
     {
-        if (!popupTools.TryGetValue(popup, out var tools))
-            popupTools[popup] = tools = popup.GetComponentsInChildren<HoldItemOverItem>().Where(t => t.subItem).ToArray();
-        foreach (var tool in tools)
+        if (!popupParts.TryGetValue(popup, out var parts))
+            popupParts[popup] = parts = new PopupParts(
+                popup.GetComponentsInChildren<HoldItemOverItem>().Where(t => t.subItem).ToArray(),
+                popup.GetComponentsInChildren<PopupItem>(),
+                popup.FindChild("AnimationHolder/Body/Button"));
+        foreach (var tool in parts.Tools)
         {
             var next = ToolStep(tool.Node);
             if (next.From != null) return next;
@@ -44,12 +48,9 @@ public sealed partial class IdleHint
         var heart = popup.GetComponentInChildren<HeartbeatHeart>();
         if (heart != null) return new Step(heart.Node, null, false);
         // A popup of choices invites a tap on its first open choice.
-        if (!popupChoices.TryGetValue(popup, out var choices))
-            popupChoices[popup] = choices = popup.GetComponentsInChildren<PopupItem>();
-        foreach (var choice in choices)
+        foreach (var choice in parts.Choices)
             if (!choice.locked && choice.Node.ActiveInHierarchy) return new Step(choice.Node, null, false);
-        if (!popupButtons.TryGetValue(popup, out var buttons))
-            popupButtons[popup] = buttons = popup.FindChild("AnimationHolder/Body/Button");
+        var buttons = parts.Buttons;
         if (buttons == null) return default;
         for (var i = buttons.ChildCount - 1; i >= 0; i--)
             if (buttons.GetChild(i).ActiveInHierarchy) return new Step(buttons.GetChild(i), null, false);

@@ -6,6 +6,7 @@ public sealed partial class IdleHint
 {
     // Looked up all at once, the first time a popup is seen: look-ups allocate, the hint re-checks four times a
     // second, and a part first needed later (the close buttons once the last bone is in) would allocate mid-play.
+    // Hidden choices are kept too: each check asks whether a choice is showing.
     readonly Dictionary<Node, PopupParts> popupParts = new();
 
     sealed record PopupParts(HoldItemOverItem[] Tools, List<PopupItem> Choices, Node? Buttons);
@@ -15,7 +16,12 @@ public sealed partial class IdleHint
         if (level == null) return default;
         var menus = level.menuManager;
         if (menus != null && menus.popupOpened)
-            return menus.popupFullyOpened && menus.currentPopUpMenu != null ? PopupStep(menus.currentPopUpMenu.Node) : default;
+        {
+            if (menus.currentPopUpMenu == null) return default;
+            // Looked up while the popup is still opening, before the child plays in it.
+            var parts = PartsOf(menus.currentPopUpMenu.Node);
+            return menus.popupFullyOpened ? PopupStep(menus.currentPopUpMenu.Node, parts) : default;
+        }
 
         var first = level.currentPhase * 3;
         // Every slot of the phase, since a tool left out of the level lowers the phase's count, not its slots.
@@ -31,13 +37,18 @@ public sealed partial class IdleHint
         return default;
     }
 
-    Step PopupStep(Node popup)
+    PopupParts PartsOf(Node popup)
     {
         if (!popupParts.TryGetValue(popup, out var parts))
             popupParts[popup] = parts = new PopupParts(
                 popup.GetComponentsInChildren<HoldItemOverItem>().Where(t => t.subItem).ToArray(),
-                popup.GetComponentsInChildren<PopupItem>(),
+                popup.GetComponentsInChildren<PopupItem>(includeInactive: true),
                 popup.FindChild("AnimationHolder/Body/Button"));
+        return parts;
+    }
+
+    Step PopupStep(Node popup, PopupParts parts)
+    {
         foreach (var tool in parts.Tools)
         {
             var next = ToolStep(tool.Node);

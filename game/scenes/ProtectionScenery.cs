@@ -49,13 +49,8 @@ public static class ProtectionScenery
     static Text Label(string name, Node parent, string content, int size, float x, float y, float width, float height,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = Ui.Rect(name, parent, x, y, width, height).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
+        var text = Ui.Label(name, parent, content, size, x, y, width, height, alignment, color: Plum);
         text.Wrap = true;
-        text.Color = Plum;
-        text.RaycastTarget = false;
         return text;
     }
 }

@@ -40,7 +40,7 @@ static class Unprivileged
 
     public static (int ExitCode, string Output) Run(string dataHome, params string[] args)
     {
-        var start = new ProcessStartInfo(IsRoot ? Setpriv : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(IsRoot ? Setpriv : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         if (IsRoot)
         {
             foreach (var a in new[] { $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet" }) start.ArgumentList.Add(a);
@@ -60,14 +60,7 @@ static class Unprivileged
             start.Environment["XAUTHORITY"] = copy;
         }
         using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(180_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the desktop program did not finish in 3 minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return DesktopProgram.Finish(process);
     }
 }
 

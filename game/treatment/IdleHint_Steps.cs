@@ -4,17 +4,24 @@ using Engine;
 // first tool of the current phase that can be used now, then the next-phase or next-patient button.
 public sealed partial class IdleHint
 {
-    readonly Dictionary<Node, HoldItemOverItem[]> popupTools = new();
-    readonly Dictionary<Node, List<PopupItem>> popupChoices = new();
-    // Looked up once a popup: a path lookup allocates, and the hint re-checks four times a second.
-    readonly Dictionary<Node, Node?> popupButtons = new();
+    // Looked up all at once, the first time a popup is seen: look-ups allocate, the hint re-checks four times a
+    // second, and a part first needed later (the close buttons once the last bone is in) would allocate mid-play.
+    // Hidden choices are kept too: each check asks whether a choice is showing.
+    readonly Dictionary<Node, PopupParts> popupParts = new();
+
+    sealed record PopupParts(HoldItemOverItem[] Tools, List<PopupItem> Choices, Node? Buttons);
 
     Step FindStep()
     {
         if (level == null) return default;
         var menus = level.menuManager;
         if (menus != null && menus.popupOpened)
-            return menus.popupFullyOpened && menus.currentPopUpMenu != null ? PopupStep(menus.currentPopUpMenu.Node) : default;
+        {
+            if (menus.currentPopUpMenu == null) return default;
+            // Looked up while the popup is still opening, before the child plays in it.
+            var parts = PartsOf(menus.currentPopUpMenu.Node);
+            return menus.popupFullyOpened ? PopupStep(menus.currentPopUpMenu.Node, parts) : default;
+        }
 
         var first = level.currentPhase * 3;
         // Every slot of the phase, since a tool left out of the level lowers the phase's count, not its slots.
@@ -30,11 +37,19 @@ public sealed partial class IdleHint
         return default;
     }
 
-    Step PopupStep(Node popup)
+    PopupParts PartsOf(Node popup)
     {
-        if (!popupTools.TryGetValue(popup, out var tools))
-            popupTools[popup] = tools = popup.GetComponentsInChildren<HoldItemOverItem>().Where(t => t.subItem).ToArray();
-        foreach (var tool in tools)
+        if (!popupParts.TryGetValue(popup, out var parts))
+            popupParts[popup] = parts = new PopupParts(
+                popup.GetComponentsInChildren<HoldItemOverItem>().Where(t => t.subItem).ToArray(),
+                popup.GetComponentsInChildren<PopupItem>(includeInactive: true),
+                popup.FindChild("AnimationHolder/Body/Button"));
+        return parts;
+    }
+
+    Step PopupStep(Node popup, PopupParts parts)
+    {
+        foreach (var tool in parts.Tools)
         {
             var next = ToolStep(tool.Node);
             if (next.From != null) return next;
@@ -44,12 +59,9 @@ public sealed partial class IdleHint
         var heart = popup.GetComponentInChildren<HeartbeatHeart>();
         if (heart != null) return new Step(heart.Node, null, false);
         // A popup of choices invites a tap on its first open choice.
-        if (!popupChoices.TryGetValue(popup, out var choices))
-            popupChoices[popup] = choices = popup.GetComponentsInChildren<PopupItem>();
-        foreach (var choice in choices)
+        foreach (var choice in parts.Choices)
             if (!choice.locked && choice.Node.ActiveInHierarchy) return new Step(choice.Node, null, false);
-        if (!popupButtons.TryGetValue(popup, out var buttons))
-            popupButtons[popup] = buttons = popup.FindChild("AnimationHolder/Body/Button");
+        var buttons = parts.Buttons;
         if (buttons == null) return default;
         for (var i = buttons.ChildCount - 1; i >= 0; i--)
             if (buttons.GetChild(i).ActiveInHierarchy) return new Step(buttons.GetChild(i), null, false);

@@ -8,7 +8,8 @@ namespace Bench;
 /// The menu chain in the real window (run under xvfb-run where there is no desktop): the time from a scene's load
 /// request to its first frame on screen, for the main menu, the patient carousel and the treatment (the median of
 /// warm loads, and the first, cold load with its sprites rasterised for the first time), and the bytes allocated
-/// per frame while the carousel glides from one patient to the next (drawing included, the arrow press left out).
+/// per frame while the carousel glides from one patient to the next (drawing included, the arrow press left out;
+/// the first sweep, which meets each patient for the first time, apart from the steady one).
 /// The same figures without a window (…_headless) show the game's and the engine's own share.
 /// </summary>
 public static class MenusBenchmark
@@ -44,7 +45,9 @@ public static class MenusBenchmark
             BenchmarkRegistry.Report($"menus.scene_build_cold_ms.{scene}", times[scene][0], "ms");
             BenchmarkRegistry.Report($"menus.steady_frame_ms.{scene}", steady[scene], "ms");
         }
-        BenchmarkRegistry.Report("menus.carousel_alloc_bytes_per_frame", GlideAllocations(app), "B");
+        var (firstGlide, steadyGlide) = GlideAllocations(app);
+        BenchmarkRegistry.Report("menus.carousel_first_glide_alloc_bytes_per_frame", firstGlide, "B");
+        BenchmarkRegistry.Report("menus.carousel_alloc_bytes_per_frame", steadyGlide, "B");
     }
 
     /// <summary>The same without a window: the game's own share of a scene build, and of a glide.</summary>
@@ -101,13 +104,24 @@ public static class MenusBenchmark
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    static double GlideAllocations(DesktopApp app)
+    /// <summary>
+    /// Two sweeps over the carousel (four patients forward, four back). The first meets each patient in the middle
+    /// for the first time, and its sprites are rasterised again for the larger size once (real, one-off work); the
+    /// second is the steady glide the player sees from then on.
+    /// </summary>
+    static (double First, double Steady) GlideAllocations(DesktopApp app)
     {
         GlobalVariables.characterLocks = GlobalVariables.DefaultCharacterLocks.Split(',');
         GlobalVariables.selectedCharacterIndex = 0;
         SceneManager.LoadScene(GameScenes.CharacterSelect);
         for (int i = 0; i < 90; i++) app.Frame(Step);
         var snap = Node.FindComponent<ScrollRectSnapController>()!;
+        double first = Sweep(app, snap);
+        return (first, Sweep(app, snap));
+    }
+
+    static double Sweep(DesktopApp app, ScrollRectSnapController snap)
+    {
         long bytes = 0;
         int frames = 0;
         for (int step = 0; step < 8; step++)

@@ -277,8 +277,7 @@ public sealed class DesktopApp : IDisposable
         if (nextFonts == null && RasterResolution.Drifted(fontScale, scale))
         {
             fontScale = scale;
-            bool withCjk = fonts.HasCjk; // Chinese is showing: have it ready at the new size too
-            nextFonts = Task.Run(() => PrepareFonts(scale, withCjk));
+            nextFonts = StartPreparingFonts(scale, withCjk: fonts.HasCjk); // Chinese is showing: have it ready at the new size too
         }
         if (nextFonts is not { IsCompleted: true }) return;
         var previous = fonts;
@@ -287,6 +286,9 @@ public sealed class DesktopApp : IDisposable
         texts.UseFonts(fonts);
         previous.Dispose();
     }
+
+    // Its own method: a lambda in RefreshFonts would capture its parameter and allocate the closure every frame.
+    static Task<FontSet.Prepared> StartPreparingFonts(float scale, bool withCjk) => Task.Run(() => PrepareFonts(scale, withCjk));
 
     static FontSet.Prepared PrepareFonts(float scale, bool withCjk) =>
         FontSet.Prepare(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160), withCjk);

@@ -19,7 +19,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public int WavLength;
     }
 
-    sealed class Voice
+    // A struct, kept in the dictionary by value: a sound played (a tap, a glide's click) allocates nothing.
+    struct Voice
     {
         public Sound Alias;
         public Music Stream;

@@ -249,7 +249,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         leadingEffects.Clear();
         worldEffects.Clear();
         Graphic? last = null;
-        foreach (var root in Runtime.RootNodes) CollectEffects(root, inCanvas: false, ref last);
+        var roots = Runtime.RootNodes; // by index: foreach over the interface would box its enumerator
+        for (int i = 0; i < roots.Count; i++) CollectEffects(roots[i], inCanvas: false, ref last);
     }
 
     /// <summary>Walks the tree in drawing order, remembering the last graphic met, as the canvas orders them.</summary>

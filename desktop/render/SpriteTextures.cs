@@ -97,13 +97,13 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// </summary>
     public void UploadFinished(TimeSpan budget)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp(); // a timestamp, not a Stopwatch object each frame
         for (int i = 0; i < firstUploads.Count; i++)
         {
             var (sprite, entry) = firstUploads[i];
             if (entry.Pending is { IsCompleted: true } && entry.Texture == null)
             {
-                if (watch.Elapsed > budget && i > 0) return;
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > budget && i > 0) return;
                 Finish(entry, sprite);
             }
             if (entry.Pending != null && entry.Texture == null) continue;

@@ -81,10 +81,21 @@ public sealed class TextPainter
 
     Layout LayoutOf(Engine.Text text, float size, float width)
     {
-        var layout = layouts.GetOrCreateValue(text);
-        if (layout.Content == text.Content && layout.Size == size && layout.Width == width && layout.Wrap == text.Wrap
-            && layout.Lines.Length > 0)
-            return layout;
+        if (!layouts.TryGetValue(text, out var layout))
+        {
+            layout = new Layout();
+            layouts.Add(text, layout);
+        }
+        if (layout.Content != text.Content || layout.Size != size || layout.Width != width || layout.Wrap != text.Wrap
+            || layout.Lines.Length == 0)
+            Relayout(layout, text, size, width);
+        return layout;
+    }
+
+    // Apart from LayoutOf: the measuring lambda captures the size, and the compiler allocates that closure on entry
+    // to the method that declares it, which for LayoutOf would be every text of every frame.
+    void Relayout(Layout layout, Engine.Text text, float size, float width)
+    {
         layout.Content = text.Content;
         layout.Size = size;
         layout.Width = width;
@@ -95,7 +106,6 @@ public sealed class TextPainter
         layout.Lines = lines.ToArray();
         layout.LineWidths = lines.Select(l => Measure(font, l, size)).ToArray();
         layout.Codepoints = lines.Select(l => l.EnumerateRunes().Select(r => r.Value).ToArray()).ToArray();
-        return layout;
     }
 
     static float Measure(Font font, string s, float size) => s.Length == 0 ? 0 : Raylib.MeasureTextEx(font, s, size, 0).X;

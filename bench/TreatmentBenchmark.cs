@@ -12,7 +12,7 @@ namespace Bench;
 /// piece glides into its slot (frames 2 to 8 of each glide after the first, summed over the pieces). For patients
 /// 3 to 8 also frames per second, and for every patient the bytes per frame of its first held tool over its target
 /// (frames 10 to 40); for the tummy-ache patient bytes per frame while a bottle pours (frames 10 to 40 of
-/// each pour after the first) and for the toothache patient while the germs hop before the first catch (frames 10 to 40 of the bot's
+/// each pour) and for the toothache patient while the germs hop before the first catch (frames 10 to 40 of the bot's
 /// first look).
 /// </summary>
 public static class TreatmentBenchmark
@@ -56,8 +56,7 @@ public static class TreatmentBenchmark
         var overFrames = 0;
         long startBytes = 0, endBytes = 0;
         int startFrame = 0, endFrame = 0;
-        // Likewise the first pour: the idle hint's first look into the potion panel falls inside it.
-        var pour = new Window(PourStart, PourEnd, skipPhases: 1);
+        var pour = new Window(PourStart, PourEnd, skipPhases: 0);
         var germs = new Window(ChaseStart, ChaseEnd, skipPhases: 0);
         if (measure)
         {

@@ -49,8 +49,9 @@ public static class MouthGermsPanel
 
         var germs = Ui.Rect("Germs", body, 0, 20, 560, 520);
         manager.rootObjectsForBacterias = germs;
-        manager.topLeftBorderForBacteriaCreation = Ui.Rect("TopLeft", germs, -190, 150, 1, 1);
-        manager.bottomRightBorderForBacteriaCreation = Ui.Rect("BottomRight", germs, 190, -110, 1, 1);
+        // Germs start within this box and hop at most about 80 units from their start, so they stay in the mouth.
+        manager.topLeftBorderForBacteriaCreation = Ui.Rect("TopLeft", germs, -100, 90, 1, 1);
+        manager.bottomRightBorderForBacteriaCreation = Ui.Rect("BottomRight", germs, 100, -60, 1, 1);
         var templates = Ui.Rect("GermTemplates", body);
         manager.bacterias = germSprites.Select(s => Template(templates, s)).ToArray();
         templates.SetActive(false);
@@ -123,7 +124,7 @@ public static class MouthGermsPanel
     // Hops about the mouth: it sits a while on each spot (easy to catch), then springs to the next one.
     static AnimationClip JumpClip()
     {
-        (float x, float y)[] spots = { (0, 0), (70, 50), (130, -20), (60, -80), (-40, -40), (-110, 30), (-50, 80), (0, 0) };
+        (float x, float y)[] spots = { (0, 0), (40, 28), (72, -12), (34, -44), (-22, -22), (-62, 16), (-28, 44), (0, 0) };
         const float hop = 0.6f, sit = 0.38f;
         var clip = new AnimationClip(Bacteria.JumpState, hop * (spots.Length - 1), loop: true);
         var xs = new List<Key>();

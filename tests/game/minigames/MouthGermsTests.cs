@@ -83,6 +83,26 @@ public class MouthGermsTests
     }
 
     [Fact]
+    public void Germs_hop_about_inside_the_mouth_and_never_out_of_it()
+    {
+        using var f = new ToolFixture();
+        var rig = Open(f);
+        var mouth = Harness.ScreenPointOf(rig.Panel.Body.FindChild("Mouth")!);
+        foreach (var germ in rig.Germs()) germ.Node.Parent!.GetComponent<Animator>()!.Speed = 1f;
+        // A whole hop cycle of every germ: each germ's centre stays a germ's radius inside the mouth's dark oval.
+        for (var frame = 0; frame < 300; frame++)
+        {
+            f.H.Step();
+            foreach (var germ in rig.Germs())
+            {
+                var d = Harness.ScreenPointOf(germ.Node) - mouth;
+                var inside = d.X * d.X / (225f * 225f) + d.Y * d.Y / (205f * 205f);
+                Assert.True(inside <= 1f, $"a germ hopped out of the mouth to {d} (frame {frame})");
+            }
+        }
+    }
+
+    [Fact]
     public void Only_germs_inside_the_dark_area_squash_and_the_last_one_finishes_the_mirror_at_once()
     {
         using var f = new ToolFixture();

@@ -6,4 +6,15 @@ namespace Tests.Game;
 static class GameHarness
 {
     public static Harness Create() => new();
+
+    /// <summary>The real game from its start scene, opening straight into the treatment of <paramref name="patient"/>.</summary>
+    public static Harness OpenTreatment(int patient = 0)
+    {
+        var h = Create();
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
+        GameScenes.RegisterAll();
+        h.Load(GameScenes.Start);
+        h.Step(2);
+        return h;
+    }
 }

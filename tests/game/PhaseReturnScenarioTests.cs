@@ -17,11 +17,7 @@ public class PhaseReturnScenarioTests
     [InlineData(0.2f)]
     public void Going_back_from_an_unfinished_phase_to_a_finished_one_offers_the_next_phase_by_pointer(float secondsInPhase1)
     {
-        using var h = GameHarness.Create();
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
-        GameScenes.RegisterAll();
-        h.Load("Start");
-        h.Step(2);
+        using var h = GameHarness.OpenTreatment();
         var level = LevelManager.levelManager!;
         var bot = new TreatmentBot(h);
         h.Advance(1.2f);
@@ -68,11 +64,7 @@ public class PhaseReturnScenarioTests
     [Fact]
     public void The_last_phase_offers_no_way_back()
     {
-        using var h = GameHarness.Create();
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
-        GameScenes.RegisterAll();
-        h.Load("Start");
-        h.Step(2);
+        using var h = GameHarness.OpenTreatment();
         var level = LevelManager.levelManager!;
         var bot = new TreatmentBot(h);
         h.Advance(1.2f);

@@ -14,11 +14,7 @@ public class PopupCloseScenarioTests
 
         public Scene(int patient)
         {
-            H = GameHarness.Create();
-            GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
-            GameScenes.RegisterAll();
-            H.Load("Start");
-            H.Step(2);
+            H = GameHarness.OpenTreatment(patient);
             Level = LevelManager.levelManager!;
             Bot = new TreatmentBot(H);
             H.Advance(1.2f);

@@ -13,11 +13,7 @@ public class RosterTests
 
     static Treatment Read(int patient)
     {
-        using var h = GameHarness.Create();
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
-        GameScenes.RegisterAll();
-        h.Load("Start");
-        h.Step(2);
+        using var h = GameHarness.OpenTreatment(patient);
         Assert.Equal("Level", SceneManager.ActiveSceneName);
         var level = LevelManager.levelManager!;
         var tools = level.thisCharacterItemsIndices.Select(i => level.allItems[i]).ToArray();

@@ -16,11 +16,7 @@ public class TreatmentBotTests
     [InlineData(8)]
     public void The_bot_treats_the_patient_from_the_first_drag_to_the_next_patient_button(int patient)
     {
-        using var h = GameHarness.Create();
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level, Patient = patient });
-        GameScenes.RegisterAll();
-        h.Load("Start");
-        h.Step(2);
+        using var h = GameHarness.OpenTreatment(patient);
         Assert.Equal("Level", SceneManager.ActiveSceneName);
 
         var level = LevelManager.levelManager!;
@@ -57,11 +53,7 @@ public class TreatmentBotTests
     [Fact]
     public void The_bot_fails_naming_a_tool_that_cannot_be_finished()
     {
-        using var h = GameHarness.Create();
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
-        GameScenes.RegisterAll();
-        h.Load("Start");
-        h.Step(2);
+        using var h = GameHarness.OpenTreatment();
         h.Find("Canvas/PhasesHolder/CreamTube").GetComponent<HoldItemOverItem>()!.itemsProgressSpeed = 0f;
 
         var failure = Assert.Throws<InvalidOperationException>(() => new TreatmentBot(h).TreatPatient());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Vantorel;
 
@@ -15,6 +16,7 @@ public sealed class GrownUpGate : Component
     public const string NodeName = "GrownUpGate";
     public const int Digits = 2;
     private const int SortingOrder = 1050;
+    private const float PanelY = -10;
 
     // The words the check falls back on when no dictionary is loaded (a scene opened on its own). The tens carry
     // the joining hyphen, so every language writes its number as the tens followed by the unit.
@@ -59,6 +61,14 @@ public sealed class GrownUpGate : Component
         gate.Answer = answer;
         gate.Words = WordsFor(answer);
         gate.Build(root);
+    }
+
+    /// <summary>Where the keypad's digit sits on the canvas (centre origin): a telephone's keypad, the zero under the eight.</summary>
+    public static Vector2 KeyPosition(int digit)
+    {
+        int row = digit == 0 ? 3 : (digit - 1) / 3;
+        int column = digit == 0 ? 1 : (digit - 1) % 3;
+        return new Vector2((column - 1) * 180, -15 - row * 130);
     }
 
     /// <summary>The number in words, from the dictionary of the game's language.</summary>
@@ -133,7 +143,7 @@ public sealed class GrownUpGate : Component
     private void Build(Node root)
     {
         Ui.Fill("Dim", root, Palette.Outline.WithAlpha(0.6f), 0, 0, 720, 1280, takesPresses: true);
-        Node panel = Ui.Card("Panel", root, Palette.Wall, 0, -10, 640, 1060, faceName: "Paper");
+        Node panel = Ui.Card("Panel", root, Palette.Wall, 0, PanelY, 640, 1060, faceName: "Paper");
         Ui.Fill("Header", panel, Palette.Blue, 0, 464, 628, 120, takesPresses: true);
         Ui.Label("Title", panel, Text("Gate.Title", "For grown-ups"), 40, 0, 464, 480, 100, bold: true).Color = Color.White;
         CloseButton = Ui.SpriteButton("Close", panel, "btn_close", 262, 464, 90, 90, Close);
@@ -148,15 +158,13 @@ public sealed class GrownUpGate : Component
             boxes[i] = Ui.Label("Text", box, string.Empty, 64, 0, 0, 100, 110, bold: true);
         }
 
-        // A telephone's keypad, with the zero under the eight.
         Keys = new Button[10];
         for (int digit = 0; digit <= 9; digit++)
         {
-            int row = digit == 0 ? 3 : (digit - 1) / 3;
-            int column = digit == 0 ? 1 : (digit - 1) % 3;
             int pressed = digit;
+            Vector2 at = KeyPosition(digit) - new Vector2(0, PanelY);
             Keys[digit] = Ui.ChunkyButton("Key" + digit, panel, digit.ToString(CultureInfo.InvariantCulture), Palette.Yellow,
-                (column - 1) * 180, -15 - row * 130, 160, 110, () => Enter(pressed));
+                at.X, at.Y, 160, 110, () => Enter(pressed));
         }
 
         Ui.Label("Hint", panel, Text("Gate.Hint", "Tap the digits or type them."), 24, 0, -480, 580, 44);

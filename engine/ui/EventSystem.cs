@@ -41,7 +41,7 @@ public static class EventSystem
     /// graphics above it whose <see cref="Graphic.RaycastPadding"/> holds the point claim it too, and of all the
     /// claims the graphic whose drawn part is nearest wins (on a tie, the upper one). A plain graphic that nothing
     /// handles presses on (a backdrop) yields to the margins above it; one that takes presses keeps its own rect,
-    /// and so does a padded graphic.</para>
+    /// and so does a padded graphic. A rect mask clips a margin where it clips the picture next to it.</para>
     /// </summary>
     public static Graphic? GraphicAt(Vector2 screenPoint)
     {
@@ -58,20 +58,22 @@ public static class EventSystem
             var inRect = Inside(local, rect, Vector2.Zero);
             var padded = g.RaycastPadding != Vector2.Zero;
             if (!inRect && !(padded && Inside(local, rect, g.RaycastPadding))) continue;
-            if (!RectMask2D.PassesMasks(g.Node, world) || !CanvasGroup.AllowsRaycasts(g.Node)) continue;
+            // A margin belongs to the picture: masks and groups are asked about the picture's nearest point.
+            var probe = inRect ? world : NearestDrawnPoint(g, local);
+            if (!RectMask2D.PassesMasks(g.Node, probe) || !CanvasGroup.AllowsRaycasts(g.Node)) continue;
 
             if (!padded)
             {
                 if (nearest == null || TakesPresses(g.Node)) return g;
                 return nearest;
             }
-            var distance = inRect ? 0f : DistanceToDrawn(g, local, world);
+            if (inRect) return g;
+            var distance = Vector2.Distance(new Vector2(probe.X, probe.Y), new Vector2(world.X, world.Y));
             if (distance < nearestDistance)
             {
                 nearest = g;
                 nearestDistance = distance;
             }
-            if (distance == 0f) return g;
         }
         return nearest;
     }
@@ -80,16 +82,18 @@ public static class EventSystem
         local.X >= r.X - padding.X && local.X <= r.X + r.Width + padding.X &&
         local.Y >= r.Y - padding.Y && local.Y <= r.Y + r.Height + padding.Y;
 
-    // World distance from the point to the nearest point of the graphic's drawn part (0 inside it), so scale and
-    // rotation count as they are drawn.
-    static float DistanceToDrawn(Graphic g, Vector3 local, Vector3 world)
+    // The world point of the graphic's drawn part nearest to a local point, a hair inside the edge so a mask
+    // exactly the picture's size still holds it; measured in world space, scale and turn count as drawn.
+    static Vector3 NearestDrawnPoint(Graphic g, Vector3 local)
     {
         var d = g.DrawnRect;
-        var closest = new Vector3(Math.Clamp(local.X, d.X, d.X + d.Width), Math.Clamp(local.Y, d.Y, d.Y + d.Height), local.Z);
-        if (closest.X == local.X && closest.Y == local.Y) return 0f;
-        var onEdge = Vector3.Transform(closest, g.Node.LocalToWorld);
-        return Vector2.Distance(new Vector2(onEdge.X, onEdge.Y), new Vector2(world.X, world.Y));
+        var ex = MathF.Min(EdgeInset, d.Width / 2);
+        var ey = MathF.Min(EdgeInset, d.Height / 2);
+        var closest = new Vector3(Math.Clamp(local.X, d.X + ex, d.X + d.Width - ex), Math.Clamp(local.Y, d.Y + ey, d.Y + d.Height - ey), 0f);
+        return Vector3.Transform(closest, g.Node.LocalToWorld);
     }
+
+    const float EdgeInset = 0.5f;
 
     static bool TakesPresses(Node node) =>
         HandlerNode(node, Event.Down) != null || HandlerNode(node, Event.Click) != null ||

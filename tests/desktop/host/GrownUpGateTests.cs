@@ -13,6 +13,7 @@ namespace Tests.Desktop.Host;
 public sealed class GrownUpGateTests : IDisposable
 {
     private FrameworkRig m_Rig = null!;
+    private DesktopHost m_Host = null!;
     private int m_Runs;
 
     public GrownUpGateTests() => Start(new DesktopHostSettings { AppLanguage = 2 });
@@ -24,7 +25,7 @@ public sealed class GrownUpGateTests : IDisposable
     private void Start(DesktopHostSettings settings)
     {
         m_Rig?.Dispose();
-        m_Rig = new FrameworkRig(installHost: () => DesktopHost.Install(settings));
+        m_Rig = new FrameworkRig(installHost: () => m_Host = DesktopHost.Install(settings));
     }
 
     private GrownUpGate Ask()
@@ -62,7 +63,7 @@ public sealed class GrownUpGateTests : IDisposable
     private static string Swapped(int answer)
     {
         string swapped = new([.. Number(answer).Reverse()]);
-        return swapped == Number(answer) ? Number((answer + 10) % 100) : swapped;
+        return swapped == Number(answer) ? WrongUnit(answer) : swapped;
     }
 
     private static string WrongUnit(int answer) => Number(answer / 10) + Number(answer % 10 % 9 + 1);
@@ -133,6 +134,40 @@ public sealed class GrownUpGateTests : IDisposable
         Assert.True(m_Rig.Ad.PrivacyPolicy([]));
         GrownUpAnswers.ByKeys(H);
         Assert.Equal(HostPageTexts.PrivacyTitle, HostPage.Current!.Title);
+    }
+
+    /// <summary>Each request the host keeps behind the check, with arguments of the right shape.</summary>
+    public static TheoryData<string, object[]> GatedRequests => new()
+    {
+        { "ShowRewardedVideoAd", ["Potion"] },
+        { "PrivacyPolicy", [] },
+        { "ShowContact", [] },
+        { "MoreWonderful", [] },
+        { "ReportAd", [1, Array.Empty<object>()] },
+        { "ShareImage", ["file:///nowhere/patient0.png", "text", "Tiny Clinic", "image/png", "chooser"] },
+        { "OpenUrl", ["market://details?id=com.vantorel.tinyclinic"] },
+    };
+
+    [Fact]
+    public void The_table_of_gated_requests_names_every_one_the_host_gates()
+    {
+        Assert.Equal(GatedRequests.Select(row => (string)row[0]).Order(), m_Host.GatedMethodNames.Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(GatedRequests))]
+    public void A_gated_request_waits_for_the_check_and_runs_once_it_is_answered(string method, object[] args)
+    {
+        m_Host.Promotion.Request(NativeAdType.NativeIcon, []);
+
+        m_Host.Call(method, args);
+        H.Advance(0.5f);
+        Assert.NotNull(GrownUpGate.Current);
+        Assert.Null(HostPage.Current);
+        Assert.Null(RewardedVideoOverlay.Current);
+
+        GrownUpAnswers.ByKeys(H);
+        Assert.True(HostPage.Current != null || RewardedVideoOverlay.Current != null);
     }
 
     [Theory]

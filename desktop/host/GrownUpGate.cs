@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Vantorel;
 
 namespace Desktop.Host;
 
@@ -54,7 +53,8 @@ public sealed class GrownUpGate : Component
         }
 
         // Tens from two to nine and a unit from one to nine: every number reads as two words in both languages.
-        int answer = RandomNumbers.Shared.Next(2, 10) * 10 + RandomNumbers.Shared.Next(1, 10);
+        // Never from the game's seedable draws: a fixed seed must not make the answer known in advance.
+        int answer = Random.Shared.Next(2, 10) * 10 + Random.Shared.Next(1, 10);
         Node root = Ui.OverlayCanvas(NodeName, SortingOrder);
         GrownUpGate gate = root.AddComponent<GrownUpGate>();
         gate.onPassed = onPassed;

@@ -113,7 +113,7 @@ public sealed class GrownUpGateWalkTests : IDisposable
         {
             "main menu" => GameScenes.MainScene,
             "agreement" => StartUpScenes.Agreement,
-            "carousel after a treatment" => GameScenes.Level,
+            // The carousel shows its form on the way back from a treatment.
             _ => GameScenes.Level,
         };
         GameScenes.Choose(new StartChoice { Scene = first });

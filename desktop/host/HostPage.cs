@@ -30,14 +30,8 @@ public sealed class HostPage : Component
         HostPage page = root.AddComponent<HostPage>();
         page.Title = title;
         page.Body = body;
-        page.CloseButton = Ui.ChunkyButton("Close", panel, "OK", Palette.Green, 0, -510, 240, 84, page.Close);
+        page.CloseButton = Ui.ChunkyButton("Close", panel, HostPageTexts.Ok, Palette.Green, 0, -510, 240, 84, page.Close);
         return page;
-    }
-
-    // Escape is the back key everywhere; the page is a dead end without it for a player who misses the button.
-    protected override void Update()
-    {
-        if (Engine.Input.EscapeDown) Close();
     }
 
     public void Close()

@@ -58,6 +58,7 @@ public static class ToolCatalogue
             context.Add(kinds[i].Name, tool);
             items[i] = tool.Node;
         }
+        if (CalmOptions.ShapeMarkers) ShapeBadges.Put(context);
         return items;
     }
 }

@@ -32,11 +32,10 @@ public static class CalmOptionsPanelPrefab
         panel.shapeMarkersCheck = SwitchRow(body, "ShapeMarkers", Texts.Get("Settings.Shapes", "Shape markers"),
             Texts.Get("Settings.ShapesHint", "Each tool and its spots share a shape"), -160, panel.ToggleShapeMarkers);
 
+        // Each language is named in itself, whatever the language shown, so a parent finds their own.
         var language = Ui.Rect("Language", body, 0, -285, RowWidth, 100);
-        panel.englishFace = LanguageButton(language, "English", Texts.Get("Settings.English", "English"), -135,
-            () => panel.ChooseLanguage(Language.English));
-        panel.chineseFace = LanguageButton(language, "Chinese", Texts.Get("Settings.Chinese", "简体中文"), 135,
-            () => panel.ChooseLanguage(Language.ChineseSimplified));
+        panel.englishFace = LanguageButton(language, "English", "English", -135, () => panel.ChooseLanguage(Language.English));
+        panel.chineseFace = LanguageButton(language, "Chinese", "简体中文", 135, () => panel.ChooseLanguage(Language.ChineseSimplified));
         panel.languageRow = language;
         return panel;
     }

@@ -17,30 +17,36 @@ public static class ShapeBadges
 
     public static void Put(ToolContext context)
     {
-        var shapeOfKind = new Dictionary<string, string>();
-        var onTools = new HashSet<(string Tool, string Shape)>();
-        var badgesOnTool = new Dictionary<string, int>();
+        var toolsOfKind = new Dictionary<string, List<Node>>();
         foreach (var (tool, kind) in context.AimedKinds)
         {
-            if (!shapeOfKind.TryGetValue(kind, out var shape))
+            if (!toolsOfKind.TryGetValue(kind, out var tools)) toolsOfKind[kind] = tools = new List<Node>();
+            var node = context.Tool<Component>(tool).Node;
+            if (!tools.Contains(node)) tools.Add(node);
+        }
+
+        var badgesOnTool = new Dictionary<Node, int>();
+        var k = 0;
+        foreach (var (kind, tools) in toolsOfKind)
+        {
+            var shape = Shapes[k++ % Shapes.Length];
+            foreach (var spot in context.Targets.Of(kind, tools[0].Name)) OnSpot(spot, shape, tools.ToArray());
+            foreach (var tool in tools)
             {
-                shape = Shapes[shapeOfKind.Count % Shapes.Length];
-                shapeOfKind[kind] = shape;
-                foreach (var spot in context.Targets.Of(kind, tool)) OnSpot(spot, shape);
+                badgesOnTool.TryGetValue(tool, out var count);
+                badgesOnTool[tool] = count + 1;
+                OnTool(tool, shape, count);
             }
-            // A tool that asks for the same kind twice carries its shape once.
-            if (!onTools.Add((tool, shape))) continue;
-            badgesOnTool.TryGetValue(tool, out var count);
-            badgesOnTool[tool] = count + 1;
-            OnTool(context.Tool<Component>(tool).Node, shape, count);
         }
     }
 
-    // In the spot's upper right corner, clear of the injury's middle where the tool works.
-    static void OnSpot(PatientSpot spot, string shape)
+    // In the spot's upper right corner, clear of the injury's middle where the tool works; shown while one of its
+    // tools is on screen.
+    static void OnSpot(PatientSpot spot, string shape, Node[] tools)
     {
         var size = spot.Node.Rect?.SizeDelta.X ?? 100f;
-        Ui.Image(BadgeName, spot.Node, shape, size * 0.45f, size * 0.45f, SpotBadgeSize, SpotBadgeSize);
+        var badge = Ui.Image(BadgeName, spot.Node, shape, size * 0.45f, size * 0.45f, SpotBadgeSize, SpotBadgeSize);
+        badge.Node.AddComponent<ShapeBadgeView>().tools = tools;
     }
 
     // On the picture's upper left corner (the check marker has the lower right), so it travels with the tool.

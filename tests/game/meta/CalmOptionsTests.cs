@@ -203,7 +203,14 @@ public class CalmOptionsTests
         var badges = spots.GetComponentsInChildren<Image>(true).Where(image => image.Node.Name == ShapeBadges.BadgeName).ToList();
         Assert.Contains(badges, badge => badge.Sprite?.Name == sponge);
         Assert.Contains(badges, badge => badge.Sprite?.Name == cream);
-        // Each spot has one shape, and spots of one kind share it.
+        // Only the spots of the tools on screen show theirs, so later phases do not crowd the patient.
+        h.Step(2);
+        var onDirt = badges.Where(badge => badge.Node.Parent!.Name.StartsWith("Dirt", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, onDirt.Count);
+        Assert.All(onDirt, badge => Assert.Equal(sponge, badge.Sprite?.Name));
+        Assert.All(onDirt, badge => Assert.True(badge.Enabled));
+        Assert.Contains(badges, badge => !badge.Enabled);
+        // Each spot has one shape.
         foreach (var spot in spots.Children.Where(s => s.FindChild(ShapeBadges.BadgeName) != null))
             Assert.Single(spot.Children, child => child.Name == ShapeBadges.BadgeName);
     }

@@ -60,7 +60,7 @@ public static class ToolCatalogue
             context.Add(kinds[i].Name, tool);
             items[i] = tool.Node;
         }
-        if (CalmOptions.ShapeMarkers) ShapeBadges.Put(context);
+        ShapeBadges.Put(context);
         return items;
     }
 }

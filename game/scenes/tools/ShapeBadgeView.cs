@@ -1,20 +1,27 @@
 using Engine;
 
-/// <summary>Shows a spot's shape badge only while one of the tools with that shape is on screen (its phase is the
-/// one shown), so the patient is not covered with the shapes of later phases.</summary>
+/// <summary>Shows a shape badge while the shape markers are on. A spot's badge (one that names its tools) shows only
+/// while one of those tools is on screen (its phase is the one shown), so the patient is not covered with the
+/// shapes of later phases.</summary>
 public sealed class ShapeBadgeView : Component
 {
     public Node[] tools = Array.Empty<Node>();
     Image? image;
 
-    protected override void Awake() => image = GetComponent<Image>();
+    // Hidden until its first frame decides, so a badge never flashes up with the option off.
+    protected override void Awake()
+    {
+        image = GetComponent<Image>();
+        if (image != null) image.Enabled = false;
+    }
 
     protected override void LateUpdate()
     {
         if (image == null) return;
-        var shown = false;
-        foreach (var tool in tools)
+        var shown = CalmOptions.ShapeMarkers && tools.Length == 0;
+        for (var i = 0; i < tools.Length && CalmOptions.ShapeMarkers; i++)
         {
+            var tool = tools[i];
             if (tool.IsDestroyed || !tool.ActiveInHierarchy) continue;
             var x = Camera.Main.WorldToScreenPoint(tool.Position).X;
             shown |= x > 0 && x < Screen.Width;

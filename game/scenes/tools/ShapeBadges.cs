@@ -3,7 +3,8 @@ using Engine;
 /// <summary>
 /// Markers that tell apart by shape what the pictures tell apart by colour: every kind of spot of the patient gets
 /// its own shape, drawn on each of its spots and on the tool that works there, so a child who cannot tell the
-/// colours apart still sees which tool goes where. Built with the treatment when the calm option is on.
+/// colours apart still sees which tool goes where. Built with every treatment and shown while the calm option is on,
+/// so switching it in the middle of a treatment shows them at once.
 /// </summary>
 public static class ShapeBadges
 {
@@ -53,6 +54,8 @@ public static class ShapeBadges
     static void OnTool(Node tool, string shape, int index)
     {
         var graphics = tool.FindChild("Graphics") ?? tool;
-        Ui.Image(BadgeName, graphics, shape, -ToolPrefab.Size * 0.36f, ToolPrefab.Size * 0.36f - index * ToolBadgeSize, ToolBadgeSize, ToolBadgeSize);
+        var badge = Ui.Image(BadgeName, graphics, shape, -ToolPrefab.Size * 0.36f, ToolPrefab.Size * 0.36f - index * ToolBadgeSize,
+            ToolBadgeSize, ToolBadgeSize);
+        badge.Node.AddComponent<ShapeBadgeView>();
     }
 }

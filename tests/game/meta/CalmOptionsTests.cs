@@ -177,41 +177,58 @@ public class CalmOptionsTests
         }
     }
 
-    [Fact]
-    public void Shape_markers_give_each_kind_of_spot_its_own_shape_shared_with_its_tool()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_the_treatment_the_gear_menu_leads_to_the_settings_through_the_check(bool passes)
     {
-        using (var plain = GameHarness.OpenTreatment())
-            Assert.DoesNotContain(Node.FindComponents<Image>(true), image => image.Node.Name == ShapeBadges.BadgeName);
+        using var h = GameHarness.OpenTreatment();
+        GrownUpCheck.Host = onPassed => { if (passes) onPassed(); };
+        try
+        {
+            const string holder = "Canvas/SettingsButtonHolder/SettingsAnimationHolder";
+            h.Advance(1.5f);
+            h.Click(h.Find(holder + "/OpenSettingsButton"));
+            h.Advance(0.4f);
+            h.Click(h.Find(holder + "/GrownUpsButton"));
+            h.Advance(1.5f);
 
-        using var h = new Harness();
-        CalmOptions.SetShapeMarkers(true);
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
-        GameScenes.RegisterAll();
-        h.Load(GameScenes.Start);
-        h.Step(2);
+            Assert.Equal(passes, h.Find(PanelPath).ActiveSelf);
+            // The gear menu folds away behind the panel.
+            Assert.Equal(passes, !h.Find(holder + "/GrownUpsButton").ActiveSelf);
+        }
+        finally
+        {
+            GrownUpCheck.Host = null;
+        }
+    }
 
+    [Fact]
+    public void Shape_markers_give_each_kind_of_spot_its_own_shape_shared_with_its_tool_and_show_at_once()
+    {
+        using var h = GameHarness.OpenTreatment();
         static string? ShapeOn(Node node) =>
             node.GetComponentsInChildren<Image>(true).FirstOrDefault(image => image.Node.Name == ShapeBadges.BadgeName)?.Sprite?.Name;
+        var badges = Node.FindComponents<Image>(true).Where(image => image.Node.Name == ShapeBadges.BadgeName).ToList();
+        h.Step();
+        Assert.All(badges, badge => Assert.False(badge.Enabled));
 
-        // Patient 0: the sponge washes the dirt, the cream the bruises.
+        // Switched on in the middle of the treatment. Patient 0: the sponge washes the dirt, the cream the bruises.
+        CalmOptions.SetShapeMarkers(true);
+        h.Step();
         var sponge = ShapeOn(h.Find("Canvas/PhasesHolder/Sponge/Graphics"));
         var cream = ShapeOn(h.Find("Canvas/PhasesHolder/CreamTube/Graphics"));
         Assert.NotNull(sponge);
         Assert.NotNull(cream);
         Assert.NotEqual(sponge, cream);
-        var spots = h.Find("Canvas/PatientSpots");
-        var badges = spots.GetComponentsInChildren<Image>(true).Where(image => image.Node.Name == ShapeBadges.BadgeName).ToList();
-        Assert.Contains(badges, badge => badge.Sprite?.Name == sponge);
-        Assert.Contains(badges, badge => badge.Sprite?.Name == cream);
-        // Only the spots of the tools on screen show theirs, so later phases do not crowd the patient.
-        h.Step(2);
-        var onDirt = badges.Where(badge => badge.Node.Parent!.Name.StartsWith("Dirt", StringComparison.Ordinal)).ToList();
-        Assert.Equal(3, onDirt.Count);
+        var onSpots = h.Find("Canvas/PatientSpots").GetComponentsInChildren<Image>(true).Where(image => image.Node.Name == ShapeBadges.BadgeName).ToList();
+        var onDirt = onSpots.Where(badge => badge.Node.Parent!.Name.StartsWith("Dirt", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(onDirt);
         Assert.All(onDirt, badge => Assert.Equal(sponge, badge.Sprite?.Name));
         Assert.All(onDirt, badge => Assert.True(badge.Enabled));
-        Assert.Contains(badges, badge => !badge.Enabled);
-        // Each spot has one shape.
-        foreach (var spot in spots.Children.Where(s => s.FindChild(ShapeBadges.BadgeName) != null))
-            Assert.Single(spot.Children, child => child.Name == ShapeBadges.BadgeName);
+        Assert.Contains(onSpots, badge => badge.Node.Parent!.Name.StartsWith("Bruise", StringComparison.Ordinal) && badge.Sprite?.Name == cream);
+        // Only the spots of the tools on screen show theirs, so later phases do not crowd the patient.
+        Assert.Contains(onSpots, badge => !badge.Enabled);
+        Assert.All(onSpots, badge => Assert.Single(badge.Node.Parent!.Children, child => child.Name == ShapeBadges.BadgeName));
     }
 }

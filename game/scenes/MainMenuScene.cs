@@ -3,8 +3,8 @@ using Engine;
 /// <summary>
 /// The main menu "MainScene": the clinic on its hill with the game's emblem, a big pulsing play button, the sound
 /// toggle and the grown-ups' corner (held to open: privacy, contact, more games, rating, and the settings behind
-/// the host's grown-up check). The daily-reward
-/// calendar greets a player back on a new day; the daily reminder is moved on at every visit.
+/// the host's grown-up check). The daily-reward calendar greets a player back on a new day; the daily reminder is
+/// moved on at every visit.
 /// </summary>
 public static class MainMenuScene
 {
@@ -80,7 +80,6 @@ public static class MainMenuScene
         var menu = popup.Root.GetComponent<Menu>()!;
         Ui.Image("ParentsIcon", popup.Body, "btn_parents", 0, 230, 120, 120);
         Ui.Button("Settings", popup.Body, "btn_settings", -250, 340, 110, calm.OpenAfterCheck);
-        Ui.Label("SettingsLabel", popup.Body, Texts.Get("Menu.Settings", "Settings"), 24, -250, 268, 180, 40);
         var grid = Ui.Rect("Buttons", popup.Body, 0, -60, 480, 440);
         Entry(grid, "Privacy", "btn_privacy", -120, 100, Texts.Get("Menu.Privacy", "Privacy policy"), menu.Policy);
         Entry(grid, "Contact", "btn_contact", 120, 100, Texts.Get("Menu.Contact", "Customer service"), menu.Connect);

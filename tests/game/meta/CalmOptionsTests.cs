@@ -134,7 +134,7 @@ public class CalmOptionsTests
         Assert.Same(title, h.Find("Canvas/MainMenu/Title"));
         Assert.Equal("小小诊所", Title(h));
         Assert.Equal("音乐", music.Content);
-        Assert.Equal("设置", h.Find("Canvas/PopUps/PopUpParents/AnimationHolder/Body/SettingsLabel").GetComponent<Text>()!.Content);
+        Assert.Equal("隐私政策", h.Find("Canvas/PopUps/PopUpParents/AnimationHolder/Body/Buttons/PrivacyLabel").GetComponent<Text>()!.Content);
         Assert.Equal((int)Language.ChineseSimplified, KeyValueStore.GetInt(Constant.Setting.Language));
 
         Panel(h).ChooseLanguage(Language.English);

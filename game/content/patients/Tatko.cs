@@ -13,6 +13,7 @@ public static class Tatko
         Injuries = new Dictionary<string, SpotPlace[]>
         {
             [InjuryKind.Tummy] = new SpotPlace[] { new("TummyAche", 10, -150, Covered: true) },
+            [InjuryKind.Fever] = new SpotPlace[] { new("FeverForehead", 20, 330) },
             [InjuryKind.Dirt] = new SpotPlace[] { new("DirtForehead", -85, 310), new("DirtFoot", -62, -385), new("DirtHand", -188, -200) },
             [InjuryKind.Bruises] = new SpotPlace[] { new("BruiseCheek", -125, 150), new("BruiseArm", 150, -105, Covered: true) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("BumpTemple", 130, 300) },

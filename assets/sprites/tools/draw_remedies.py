@@ -22,9 +22,9 @@ FEVER = "#FF7A59"
 
 def fever(d):
     # A hot flush with heat rising off it: the opposite of the chill's blue shivers.
-    d.glow(64, 70, 58, 44, FEVER, 0.55, 0.25)
+    d.glow(64, 70, 60, 46, FEVER, 0.7, 0.3)
     for x in (40, 64, 88):
-        d.line("M%s 92 q-8 -10 0 -20 t0 -20 t0 -20" % f(x), "#E8463A", d.sw * 0.5, 0.8)
+        d.line("M%s 96 q-8 -10 0 -20 t0 -20 t0 -20" % f(x), "#D93A30", d.sw * 0.65, 0.9)
 
 
 # ---------------------------------------------------------------- tools

@@ -2,7 +2,8 @@ using Engine;
 
 namespace Desktop.Host;
 
-/// <summary>The host's own pages (privacy policy, contact, more fun), shown over the game until closed.</summary>
+/// <summary>The host's own pages (privacy policy, contact, more fun, the store and picture notes), shown over the game
+/// until closed by their button or the back key (see <see cref="HostOverlays"/>).</summary>
 public sealed class HostPage : Component
 {
     public const string NodeName = "HostPage";

@@ -52,6 +52,7 @@ public sealed class DesktopApp : IDisposable
             canvas.CapturePng(area.X, area.Y, area.Width, area.Height) is { } png
                 ? new Engine.Texture((int)area.Width, (int)area.Height, png)
                 : null;
+        Engine.Texture.Releaser = textures.Release;
         Engine.Input.MultiTouchEnabled = false;
         foreach (var (name, wav) in bank.Result.Clips)
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));

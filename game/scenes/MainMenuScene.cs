@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The main menu "MainScene": the clinic on its hill with the game's emblem, a big pulsing play button, the sound
-/// toggle and the grown-ups' corner (held to open: privacy, contact, more games, rating). The daily-reward
+/// toggle, the photo album and the grown-ups' corner (held to open: privacy, contact, more games, rating). The daily-reward
 /// calendar greets a player back on a new day; the daily reminder is moved on at every visit.
 /// </summary>
 public static class MainMenuScene
@@ -16,6 +16,8 @@ public static class MainMenuScene
         var mainMenu = BuildMainMenu(canvas, menus, out var soundButton, out var parentsButton);
         // Our other games: an icon on the grass beside the play button, under every popup.
         NativeAdViewsPrefab.BuildIcon(canvas, new System.Numerics.Vector2(-245, -470));
+        // The photo album covers the screen, the icon included, and its button sits on the other side of play.
+        AlbumPrefab.Build(canvas, menus, mainMenu);
         var popups = Ui.Full("PopUps", canvas);
         var switcher = canvas.AddComponent<PopupSwitch>();
         switcher.menus = menus;

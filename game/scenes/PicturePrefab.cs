@@ -4,7 +4,7 @@ using Engine;
 /// <summary>
 /// The treatment's picture corner: a camera button that appears with the next-patient button on the last phase,
 /// and the save dialog "PopUpDialogSavePicture" that shows the healed patient's picture with a save and a share
-/// button. Pictures go to the gallery's "Tiny Clinic" folder.
+/// button. Every picture also goes into the main menu's photo album; saved ones go to the gallery's "Tiny Clinic" folder.
 /// </summary>
 public static class PicturePrefab
 {
@@ -36,6 +36,7 @@ public static class PicturePrefab
         var frame = PatientFigures.FramePosition;
         var size = PatientFigures.FrameSize;
         var shot = Application.CaptureScreen(frame.X, frame.Y + 60, size.X, size.Y - 120);
+        AlbumFiles.Add(shot?.Encoded, GlobalVariables.selectedCharacterIndex);
         flash.Play("FlashShot");
         manager.ShowDialog(Texts.Get("Popup.SavePicture.Title", "Save your picture?"), shot);
     }

@@ -79,17 +79,14 @@ public static class AlbumFiles
         }
     }
 
-    /// <summary>The moment's name; the next free millisecond when taken, which keeps name order as time order.</summary>
+    /// <summary>The moment's name; the next free millisecond when a picture has it, which keeps name order as
+    /// time order.</summary>
     static string FreeName(DateTime moment, int patient)
     {
-        while (true)
-        {
-            var name = moment.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + "-patient"
-                       + patient.ToString(CultureInfo.InvariantCulture) + Extension;
-            var path = Path.Combine(Folder, name);
-            if (!File.Exists(path)) return path;
+        string stamp;
+        while (Directory.GetFiles(Folder, (stamp = moment.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)) + "-*").Length > 0)
             moment = moment.AddMilliseconds(1);
-        }
+        return Path.Combine(Folder, stamp + "-patient" + patient.ToString(CultureInfo.InvariantCulture) + Extension);
     }
 
     /// <summary>Drops the oldest pictures past the limit, and temporary files a crash left behind.</summary>

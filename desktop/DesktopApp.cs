@@ -211,7 +211,7 @@ public sealed class DesktopApp : IDisposable
                 canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
             }
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
-            control?.Report(frame > 1 && textures.Settled, window.Letterbox);
+            control?.Report(frame > 1 && textures.Settled, window.Letterbox, textures.RawCount);
             control?.TakeScreenshots(canvas.SaveScreenshot);
             // A fixed run counts the frames the game stepped, so its last picture does not depend on how fast
             // the sprites were made.

@@ -10,7 +10,7 @@ using Engine;
 public static class AlbumFiles
 {
     public const string FolderName = "Album";
-    public const int MaxPictures = 60;
+    public const int MaxPictures = 40;
     const string Extension = ".png";
     const string PartExtension = ".part";
 

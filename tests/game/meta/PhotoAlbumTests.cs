@@ -132,6 +132,19 @@ public class PhotoAlbumTests
     }
 
     [Fact]
+    public void The_back_key_leaves_the_album_for_the_main_menu()
+    {
+        using var h = GameHarness.Create();
+        OpenAlbum(h);
+        h.Pointer.EscapePressed = true;
+        h.Step();
+        h.Pointer.EscapePressed = false;
+        h.Advance(0.5f);
+        Assert.False(h.Find(AlbumPath).ActiveSelf);
+        Assert.True(h.Find("Canvas/MainMenu").ActiveSelf);
+    }
+
+    [Fact]
     public void An_empty_album_shows_the_smiling_page_whose_play_button_leads_to_a_patient()
     {
         using var h = GameHarness.Create();

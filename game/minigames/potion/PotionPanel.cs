@@ -144,6 +144,7 @@ public static class PotionPanel
         var x = -210 + (t % 4) * 140;
         var y = t < 4 ? 55 : -70;
         var image = Ui.Image("Bottle" + t, shelf, BottleSprite(t), x, y, 100, 120, takesPresses: true);
+        TouchArea.Enlarge(image);
         var bottle = image.Node;
         var stream = Ui.Rect("Stream", bottle, -38, 52, 10, 10).AddComponent<ParticleEffect>();
         PourStream(stream, Color.FromHex(PotionColours[t]));

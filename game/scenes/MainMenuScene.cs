@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// The main menu "MainScene": the clinic on its hill with the game's emblem, a big pulsing play button, the sound
-/// toggle, the photo album and the grown-ups' corner (held to open: privacy, contact, more games, rating). The daily-reward
+/// toggle and the grown-ups' corner (held to open: privacy, contact, more games, rating). The daily-reward
 /// calendar greets a player back on a new day; the daily reminder is moved on at every visit.
 /// </summary>
 public static class MainMenuScene

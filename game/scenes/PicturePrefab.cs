@@ -15,7 +15,7 @@ public static class PicturePrefab
     /// <summary>The album's copy of the picture in the dialog, which sharing offers.</summary>
     sealed class LastPicture
     {
-        public string? AlbumFile;
+        public string? albumFile;
     }
 
     public static void Build(Node canvas, Node popups, MenuManager menus, Node nextPatientButton)
@@ -45,7 +45,7 @@ public static class PicturePrefab
         var frame = PatientFigures.FramePosition;
         var size = PatientFigures.FrameSize;
         var shot = Application.CaptureScreen(frame.X, frame.Y + 60, size.X, size.Y - 120);
-        last.AlbumFile = AlbumFiles.Add(shot?.Encoded, GlobalVariables.selectedCharacterIndex);
+        last.albumFile = AlbumFiles.Add(shot?.Encoded, GlobalVariables.selectedCharacterIndex);
         flash.Play("FlashShot");
         manager.ShowDialog(Texts.Get("Popup.SavePicture.Title", "Save your picture?"), shot);
     }
@@ -77,7 +77,7 @@ public static class PicturePrefab
 
     static void ShareFromAlbum(MenuManager menus, Node popup, LastPicture last)
     {
-        if (last.AlbumFile == null || !File.Exists(last.AlbumFile))
+        if (last.albumFile == null || !File.Exists(last.albumFile))
         {
             // The album could not keep it: only the gallery's copy can be shared, and that asks a grown-up first.
             GrownUpCheck.Ask(() => Save(menus, popup, share: true));
@@ -88,7 +88,7 @@ public static class PicturePrefab
         dialog.SetDialogResult(true);
         dialog.SetDialogState(false);
         menus.ClosePopUpMenu(popup);
-        Share.ShareScreenshot(last.AlbumFile);
+        Share.ShareScreenshot(last.albumFile);
     }
 
     static void Save(MenuManager menus, Node popup, bool share)

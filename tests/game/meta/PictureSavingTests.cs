@@ -143,6 +143,21 @@ public class PictureSavingTests
     }
 
     [Fact]
+    public void A_new_picture_lets_the_last_one_go_and_each_lands_in_the_album()
+    {
+        using var h = TakeOnePicture(new GalleryHost(""), Tests.Game.Meta.TestPictures.Png(70));
+        var first = h.Find("Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/ContentHolder/TextBG/PictureMask/RawImage")
+            .GetComponent<RawImage>()!.Texture!;
+        h.Click(h.Find("Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/Button/Close"));
+        h.Advance(1.5f);
+        h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
+        h.Advance(1.3f);
+        Assert.True(first.IsReleased);
+        Assert.Equal(2, AlbumFiles.List().Count);
+        AndroidBridge.ActivityProvider = null;
+    }
+
+    [Fact]
     public void The_dialog_saves_to_the_gallery_only_past_the_grown_up_check_and_shares_the_albums_copy()
     {
         var gallery = Directory.CreateTempSubdirectory("tinyclinic-gallery").FullName + "/";

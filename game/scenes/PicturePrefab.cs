@@ -68,9 +68,10 @@ public static class PicturePrefab
         popup.Close.OnClick.AddListener(() => answer.SetState(false));
         // Saving to the gallery is for grown-ups; sharing offers the album's copy to the host's share sheet, which
         // keeps its own grown-up check, so nothing reaches the gallery without one.
-        Ui.Button("SaveButton", popup.Body, "btn_save_picture", -100, -290, 130,
-            () => GrownUpCheck.Ask(() => Save(menus, popup.Root, share: false)));
-        Ui.Button("ShareButton", popup.Body, "btn_share", 100, -290, 130, () => ShareFromAlbum(menus, popup.Root, last));
+        var save = Ui.Button("SaveButton", popup.Body, "btn_save_picture", -100, -290, 130,
+            () => GrownUpCheck.Ask(() => Save(menus, popup.Root, share: false))).Node;
+        var share = Ui.Button("ShareButton", popup.Body, "btn_share", 100, -290, 130, () => ShareFromAlbum(menus, popup.Root, last)).Node;
+        foreach (var button in new[] { save, share }) Ui.Image("Shield", button, "btn_parents", 44, 44, 54, 54);
     }
 
     static DialogSavePictureManager? Dialog() => Node.Find(DialogSavePictureManager.NodeName)?.GetComponent<DialogSavePictureManager>();

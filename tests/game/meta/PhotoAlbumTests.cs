@@ -258,6 +258,7 @@ public class PhotoAlbumTests
         using var h = GameHarness.Create();
         var gallery = Directory.CreateDirectory(Path.Combine(h.DataFolder, "gallery")).FullName + "/";
         AndroidBridge.ActivityProvider = () => new GalleryHost(gallery);
+        GrownUpCheck.Host = null;
         try
         {
             Seed(TestPictures.Png(10));

@@ -99,6 +99,20 @@ public class PictureSavingTests
         AndroidBridge.ActivityProvider = () => host;
         var asked = 0;
         GrownUpCheck.Host = passed => { asked++; passed(); };
+        try
+        {
+            SaveFromTheDialog(h, host, gallery, withPicture, title);
+            Assert.Equal(1, asked);
+        }
+        finally
+        {
+            GrownUpCheck.Host = null;
+            AndroidBridge.ActivityProvider = null;
+        }
+    }
+
+    static void SaveFromTheDialog(Harness h, GalleryHost host, string gallery, bool withPicture, string title)
+    {
         if (withPicture) Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, Png);
         GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
@@ -120,9 +134,6 @@ public class PictureSavingTests
         Assert.Equal(title, h.Find("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content);
         Assert.Equal(withPicture ? 1 : 0, Directory.GetFiles(gallery, "*.png", SearchOption.AllDirectories).Length);
         Assert.Contains(host.Calls, c => c.StartsWith(Share.RefreshGalleryMethod));
-        Assert.Equal(1, asked);
-        GrownUpCheck.Host = null;
-        AndroidBridge.ActivityProvider = null;
     }
 
     /// <summary>The treatment with the camera shown and one picture taken, its dialog open.</summary>
@@ -163,10 +174,10 @@ public class PictureSavingTests
         var gallery = Directory.CreateTempSubdirectory("tinyclinic-gallery").FullName + "/";
         var host = new GalleryHost(gallery);
         var questions = new List<Action>();
-        GrownUpCheck.Host = questions.Add;
         try
         {
             using var h = TakeOnePicture(host, Tests.Game.Meta.TestPictures.Png(70));
+            GrownUpCheck.Host = questions.Add;
             const string body = "Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/";
             h.Click(h.Find(body + "SaveButton"));
             h.Advance(0.5f);

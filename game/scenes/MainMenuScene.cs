@@ -17,6 +17,8 @@ public static class MainMenuScene
         var mainMenu = BuildMainMenu(canvas, menus, out var soundButton, out var parentsButton);
         // Our other games: an icon on the grass beside the play button, under every popup.
         NativeAdViewsPrefab.BuildIcon(canvas, new System.Numerics.Vector2(-245, -470));
+        // The photo album covers the screen, the icon included, and its button sits on the other side of play.
+        AlbumPrefab.Build(canvas, menus, mainMenu);
         var popups = Ui.Full("PopUps", canvas);
         var switcher = canvas.AddComponent<PopupSwitch>();
         switcher.menus = menus;

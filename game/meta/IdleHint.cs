@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// Guidance without words. When nothing has moved on for a while and no finger is down, the targets of the
-/// next usable tool pulse; a little later a soft hand carries a faint copy of that tool to its target and shows
-/// the work there, or taps on what the child must press instead (a parked tapping tool, the heart, a popup's
-/// close button, the next-phase or next-patient button). Progress starts the wait again; a touch without
-/// progress hides the hint for a short while only, so a child tapping around unsure still gets shown the way.
+/// Guidance without words, on every screen. The screen tells where its next move is (<see cref="source"/>); when
+/// nothing has moved on for a while and no finger is down, rings pulse on where the move goes, and a little later
+/// a soft hand shows it: it carries a faint copy of a tool to its target and works there, slides along a swipe, or
+/// taps what the child must press. The thing the hand starts from wiggles meanwhile. Progress starts the wait
+/// again; a touch without progress hides the hint for a short while only, so a child tapping around unsure still
+/// gets shown the way. Nothing shows while a finger is down, so never while a tool is held.
 /// </summary>
-public sealed partial class IdleHint : Component
+public sealed class IdleHint : Component
 {
     public const float RingsAfterSeconds = 2.5f;
     public const float HandAfterSeconds = 5f;
@@ -16,10 +17,11 @@ public sealed partial class IdleHint : Component
     /// <summary>How long a touch without progress keeps the hand away.</summary>
     public const float QuietAfterTouchSeconds = 2.5f;
     const float FingertipX = -24f, FingertipY = 47f;
-    const float DemoSeconds = 3.6f, TapSeconds = 1.6f;
+    const float DemoSeconds = 3.6f, TapSeconds = 1.6f, SwipeSeconds = 2.2f;
     const float RightEdgeX = 220f;
+    const float WiggleDegrees = 7f, WigglesPerSecond = 1.6f;
 
-    public LevelManager? level;
+    public INextMove? source;
     public Node? hand;
     public Image? ghost;
     public Image[] rings = Array.Empty<Image>();
@@ -29,14 +31,19 @@ public sealed partial class IdleHint : Component
     float shown = -1;
     Step step;
     int ringCount;
+    Node? wiggled;
+    float wiggleRest;
 
     /// <summary>Whether the hand is showing the way now.</summary>
     public bool HandShown => shown >= 0;
 
-    /// <summary>What the hint points at: a tool carried to a target, or a thing to tap.</summary>
-    public readonly record struct Step(Node? From, Node? To, bool Rubs)
+    /// <summary>What the hint points at: a thing carried to a target (<see cref="Rubs"/>: rubbed there), a thing
+    /// to tap, or a swipe from a thing by <see cref="Swipe"/> canvas units.</summary>
+    public readonly record struct Step(Node? From, Node? To, bool Rubs = false, Vector2 Swipe = default)
     {
-        public bool IsTap => From != null && To == null;
+        public bool IsTap => From != null && To == null && Swipe == Vector2.Zero;
+        public bool IsSwipe => From != null && To == null && Swipe != Vector2.Zero;
+        public static Step Tap(Node? node) => new(node, null);
     }
 
     /// <summary>The step the hint shows, found afresh.</summary>
@@ -70,6 +77,15 @@ public sealed partial class IdleHint : Component
         if (idle >= HandAfterSeconds) Animate();
     }
 
+    // After the animators, so the wiggle sits on top of the pose they hold.
+    protected override void LateUpdate()
+    {
+        if (wiggled == null) return;
+        wiggled.LocalRotation = wiggleRest + WiggleDegrees * MathF.Sin(shown * MathF.Tau * WigglesPerSecond);
+    }
+
+    Step FindStep() => source != null && source.TryNextMove(out var next) && next.From is { ActiveInHierarchy: true } ? next : default;
+
     void Restart()
     {
         idle = 0f;
@@ -82,6 +98,7 @@ public sealed partial class IdleHint : Component
         hand?.SetActive(false);
         foreach (var ring in rings) ring.Node.SetActive(false);
         ringCount = 0;
+        StopWiggle();
     }
 
     // ---- drawing ----
@@ -93,18 +110,35 @@ public sealed partial class IdleHint : Component
         for (var i = 0; i < ringCount; i++) rings[i].Node.LocalScale = new Vector3(pulse, pulse, 1);
     }
 
+    // On a tool's open targets, else where the move ends: the target, or the thing to tap.
     void PlaceRings()
     {
-        var targets = UnfinishedTargets(step.From);
         ringCount = 0;
-        if (targets == null) return;
-        for (var k = 0; k < targets.Value.Targets.Count && ringCount < rings.Length; k++)
+        var targets = ToolTargets(step.From);
+        if (targets != null)
         {
-            if (targets.Value.Done[k] || !targets.Value.Targets[k].ActiveInHierarchy) continue;
-            var ring = rings[ringCount++];
-            ring.Node.Rect!.AnchoredPosition = ToLocal(targets.Value.Targets[k].Position);
-            ring.Node.SetActive(true);
+            for (var k = 0; k < targets.Value.Targets.Count && k < targets.Value.Done.Count; k++)
+                if (!targets.Value.Done[k] && targets.Value.Targets[k].ActiveInHierarchy) PlaceRing(targets.Value.Targets[k]);
+            return;
         }
+        if (!step.IsSwipe) PlaceRing(step.To ?? step.From!);
+    }
+
+    void PlaceRing(Node at)
+    {
+        if (ringCount >= rings.Length) return;
+        var ring = rings[ringCount++];
+        ring.Node.Rect!.AnchoredPosition = ToLocal(at.Position);
+        ring.Node.SetActive(true);
+    }
+
+    static (List<Node> Targets, List<bool> Done)? ToolTargets(Node? tool)
+    {
+        var hold = tool?.GetComponent<HoldItemOverItem>();
+        if (hold != null) return (hold.targetItems, hold.itemsDone);
+        var taping = tool?.GetComponent<TapingItem>();
+        if (taping != null) return (taping.targetItems, taping.itemsDone);
+        return null;
     }
 
     void Animate()
@@ -118,12 +152,27 @@ public sealed partial class IdleHint : Component
             {
                 var idleLook = step.From.FindChild("Graphics/Idle")?.GetComponent<Image>();
                 ghost.Sprite = idleLook?.Sprite;
-                ghost.Node.SetActive(!step.IsTap && idleLook != null);
+                ghost.Node.SetActive(step.To != null && idleLook != null);
             }
+            StartWiggle(step.From.FindChild("Graphics") ?? step.From);
         }
         shown += Time.DeltaTime;
         if (step.IsTap) AnimateTap(hand, shown % TapSeconds);
+        else if (step.IsSwipe) AnimateSwipe(hand, shown % SwipeSeconds);
         else AnimateDemo(hand, shown % DemoSeconds);
+    }
+
+    void StartWiggle(Node node)
+    {
+        wiggled = node;
+        wiggleRest = node.LocalRotation;
+    }
+
+    void StopWiggle()
+    {
+        if (wiggled == null) return;
+        if (!wiggled.IsDestroyed) wiggled.LocalRotation = wiggleRest;
+        wiggled = null;
     }
 
     // Appear on the tool, carry it to the target, work there, fade, rest.
@@ -151,6 +200,16 @@ public sealed partial class IdleHint : Component
         // Near the right edge the hand comes from the left, so it stays on the screen.
         var mirrored = at.X > RightEdgeX;
         PlaceHand(hand, at + new Vector2(0, 18f * (1 - press)), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, mirrored);
+    }
+
+    // Press, slide, lift, rest.
+    void AnimateSwipe(Node hand, float t)
+    {
+        var from = ToLocal(step.From!.Position);
+        var press = t < 0.3f ? t / 0.3f : 1f;
+        var slide = t < 0.3f ? 0f : Smooth(MathF.Min(1f, (t - 0.3f) / 1f));
+        var alpha = t < 1.3f ? MathF.Min(1f, t / 0.2f) : MathF.Max(0f, 1f - (t - 1.3f) / 0.3f);
+        PlaceHand(hand, from + step.Swipe * slide, alpha, 1f - 0.12f * press);
     }
 
     void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale, bool mirrored = false)

@@ -20,6 +20,8 @@ public sealed class NeedleControls : Component, INextMove
     public Node[] threads = Array.Empty<Node>();
     public int threadsPatched;
     public Node? needle;
+    /// <summary>In the needle's parent: a reopened card still pops up from nothing when the needle is put back,
+    /// and a world position set under that scale would throw the needle off the card.</summary>
     public Vector3 needleStartPosition;
     public Node? woundAnimationHolder;
     public static NeedleControls? needleControls;
@@ -68,7 +70,7 @@ public sealed class NeedleControls : Component, INextMove
 
     IEnumerator<Wait> StartUp()
     {
-        if (needle != null) needle.Position = needleStartPosition;
+        if (needle != null) needle.LocalPosition = needleStartPosition;
         openedFor = needleItem?.activeGameobject;
         var k = TargetIndex();
         int? angle = k == 0 ? woundAngle1 : k == 1 ? woundAngle2 : null;

@@ -18,7 +18,8 @@ public sealed class IdleHint : Component
     public const float QuietAfterTouchSeconds = 2.5f;
     const float FingertipX = -24f, FingertipY = 47f;
     const float DemoSeconds = 3.6f, TapSeconds = 1.6f, SwipeSeconds = 2.2f;
-    const float RightEdgeX = 220f;
+    const float RightEdgeX = 220f, BottomEdgeY = -470f;
+    const float RingSize = 130f, MaxRingSize = 320f;
     const float WiggleDegrees = 7f, WigglesPerSecond = 1.6f;
 
     public INextMove? source;
@@ -31,7 +32,9 @@ public sealed class IdleHint : Component
     float shown = -1;
     Step step;
     int ringCount;
+    Node?[] ringTargets = Array.Empty<Node?>();
     Node? wiggled;
+    Vector2 toolGhostAt, toolGhostSize;
     float wiggleRest;
 
     /// <summary>Whether the hand is showing the way now.</summary>
@@ -49,7 +52,11 @@ public sealed class IdleHint : Component
     /// <summary>The step the hint shows, found afresh.</summary>
     public Step CurrentStep => FindStep();
 
-    protected override void Start() => Hide();
+    protected override void Start()
+    {
+        if (ghost?.Node.Rect is { } rect) (toolGhostAt, toolGhostSize) = (rect.AnchoredPosition, rect.SizeDelta);
+        Hide();
+    }
 
     protected override void Update()
     {
@@ -97,6 +104,7 @@ public sealed class IdleHint : Component
         shown = -1;
         hand?.SetActive(false);
         foreach (var ring in rings) ring.Node.SetActive(false);
+        Array.Clear(ringTargets);
         ringCount = 0;
         StopWiggle();
     }
@@ -107,28 +115,48 @@ public sealed class IdleHint : Component
     {
         if (ringCount == 0) PlaceRings();
         var pulse = 1f + 0.1f * MathF.Sin(idle * MathF.Tau / 1.1f);
-        for (var i = 0; i < ringCount; i++) rings[i].Node.LocalScale = new Vector3(pulse, pulse, 1);
+        for (var i = 0; i < ringCount; i++)
+        {
+            rings[i].Node.LocalScale = new Vector3(pulse, pulse, 1);
+            // A hopping germ keeps its ring.
+            if (ringTargets[i] is { } target) rings[i].Node.Rect!.AnchoredPosition = ToLocal(target.Position);
+        }
     }
 
-    // On a tool's open targets, else where the move ends: the target, or the thing to tap.
+    // Round the thing to tap; otherwise on a tool's open targets, else where the move ends.
     void PlaceRings()
     {
         ringCount = 0;
+        if (step.IsTap)
+        {
+            PlaceRing(step.From!, RingAround(step.From!));
+            return;
+        }
         var targets = ToolTargets(step.From);
         if (targets != null)
         {
             for (var k = 0; k < targets.Value.Targets.Count && k < targets.Value.Done.Count; k++)
-                if (!targets.Value.Done[k] && targets.Value.Targets[k].ActiveInHierarchy) PlaceRing(targets.Value.Targets[k]);
+                if (!targets.Value.Done[k] && targets.Value.Targets[k].ActiveInHierarchy) PlaceRing(targets.Value.Targets[k], RingSize);
             return;
         }
-        if (!step.IsSwipe) PlaceRing(step.To ?? step.From!);
+        if (step.To != null) PlaceRing(step.To, RingSize);
     }
 
-    void PlaceRing(Node at)
+    // A big button gets a ring round it, not one lost in its middle.
+    static float RingAround(Node node)
+    {
+        var size = node.Rect?.SizeDelta ?? Vector2.Zero;
+        return Math.Clamp(MathF.Max(size.X, size.Y) * 1.15f, RingSize, MaxRingSize);
+    }
+
+    void PlaceRing(Node at, float size)
     {
         if (ringCount >= rings.Length) return;
+        if (ringTargets.Length != rings.Length) ringTargets = new Node?[rings.Length];
+        ringTargets[ringCount] = at;
         var ring = rings[ringCount++];
         ring.Node.Rect!.AnchoredPosition = ToLocal(at.Position);
+        ring.Node.Rect.SizeDelta = new Vector2(size, size);
         ring.Node.SetActive(true);
     }
 
@@ -148,18 +176,28 @@ public sealed class IdleHint : Component
         {
             shown = 0;
             hand.SetActive(true);
-            if (ghost != null)
-            {
-                var idleLook = step.From.FindChild("Graphics/Idle")?.GetComponent<Image>();
-                ghost.Sprite = idleLook?.Sprite;
-                ghost.Node.SetActive(step.To != null && idleLook != null);
-            }
+            ShowGhost();
             StartWiggle(step.From.FindChild("Graphics") ?? step.From);
         }
         shown += Time.DeltaTime;
         if (step.IsTap) AnimateTap(hand, shown % TapSeconds);
         else if (step.IsSwipe) AnimateSwipe(hand, shown % SwipeSeconds);
         else AnimateDemo(hand, shown % DemoSeconds);
+    }
+
+    // A faint copy of what is carried: a tool's resting look where the tool's picture sits, else the thing's own
+    // picture (a bottle, a bone, the dark mouth area) under the fingertip, turned as it is.
+    void ShowGhost()
+    {
+        if (ghost?.Node.Rect is not { } rect || step.From == null) return;
+        var toolLook = step.From.FindChild("Graphics/Idle")?.GetComponent<Image>();
+        var look = toolLook ?? step.From.FindChild("Look")?.GetComponent<Image>() ?? step.From.GetComponent<Image>();
+        ghost.Node.SetActive(step.To != null && look?.Sprite != null);
+        if (look == null) return;
+        ghost.Sprite = look.Sprite;
+        rect.AnchoredPosition = toolLook != null ? toolGhostAt : Vector2.Zero;
+        rect.SizeDelta = toolLook != null ? toolGhostSize : look.Node.Rect?.SizeDelta ?? toolGhostSize;
+        ghost.Node.LocalRotation = toolLook != null ? 0f : step.From.LocalRotation;
     }
 
     void StartWiggle(Node node)
@@ -197,9 +235,10 @@ public sealed class IdleHint : Component
     {
         var at = ToLocal(step.From!.Position);
         var press = t < 1f ? MathF.Abs(MathF.Sin(t * MathF.Tau)) : 0f;
-        // Near the right edge the hand comes from the left, so it stays on the screen.
-        var mirrored = at.X > RightEdgeX;
-        PlaceHand(hand, at + new Vector2(0, 18f * (1 - press)), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, mirrored);
+        // Near the right edge the hand comes from the left and near the bottom from above, so it stays on the screen.
+        var fromAbove = at.Y < BottomEdgeY;
+        var lift = 18f * (1 - press) * (fromAbove ? -1 : 1);
+        PlaceHand(hand, at + new Vector2(0, lift), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, at.X > RightEdgeX, fromAbove);
     }
 
     // Press, slide, lift, rest.
@@ -212,10 +251,10 @@ public sealed class IdleHint : Component
         PlaceHand(hand, from + step.Swipe * slide, alpha, 1f - 0.12f * press);
     }
 
-    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale, bool mirrored = false)
+    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale, bool mirrored = false, bool upsideDown = false)
     {
         hand.Rect!.AnchoredPosition = fingertip;
-        hand.LocalScale = new Vector3(mirrored ? -scale : scale, scale, 1);
+        hand.LocalScale = new Vector3(mirrored ? -scale : scale, upsideDown ? -scale : scale, 1);
         var group = hand.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = Math.Clamp(alpha, 0f, 1f);
     }

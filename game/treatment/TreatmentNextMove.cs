@@ -27,6 +27,8 @@ public sealed class TreatmentNextMove : INextMove
     IdleHint.Step FindStep()
     {
         var menus = level.menuManager;
+        // The curtain between scenes is coming or going.
+        if (menus?.loadingHolder?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true }) return default;
         if (menus != null && menus.popupOpened)
         {
             if (menus.currentPopUpMenu == null) return default;

@@ -43,6 +43,7 @@ public class IdleHintTests
                 if (!tool.ActiveSelf) continue;
                 var step = WaitForHand(h, hint, $"{tool.Name} in phase {phase}");
                 Assert.Same(tool, step.From);
+                AssertWiggles(h, tool.FindChild("Graphics")!, tool.Name);
                 if (step.To != null) HoldStill(h, hint, tool, tool.Name);
                 bot.FinishTool(tool);
             }
@@ -107,6 +108,22 @@ public class IdleHintTests
                 break;
         }
         if (step.To != null) HoldStill(h, hint, held, popup.Name);
+    }
+
+    // The tool the hand points at wiggles, and a press puts it straight again.
+    static void AssertWiggles(Harness h, Node look, string what)
+    {
+        var turned = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            h.Step();
+            turned = MathF.Max(turned, MathF.Abs(look.LocalRotation));
+        }
+        Assert.True(turned > 3f, $"{what} turned {turned} degrees under the hand");
+        // The middle of the top bar, where nothing takes the press.
+        h.Press(h.Find("Canvas/TopBar"));
+        Assert.Equal(0f, look.LocalRotation);
+        h.Release();
     }
 
     static IdleHint.Step WaitForHand(Harness h, IdleHint hint, string what)

@@ -235,10 +235,11 @@ public sealed class IdleHint : Component
     {
         var at = ToLocal(step.From!.Position);
         var press = t < 1f ? MathF.Abs(MathF.Sin(t * MathF.Tau)) : 0f;
-        // Near the right edge the hand comes from the left and near the bottom from above, so it stays on the screen.
-        var fromAbove = at.Y < BottomEdgeY;
-        var lift = 18f * (1 - press) * (fromAbove ? -1 : 1);
-        PlaceHand(hand, at + new Vector2(0, lift), t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, at.X > RightEdgeX, fromAbove);
+        // Near the bottom edge the hand comes from above and near the right edge from the left, turned so, since
+        // a picture drawn with a negative scale does not show.
+        var turn = at.Y < BottomEdgeY ? 180f : at.X > RightEdgeX ? -90f : 0f;
+        var lift = Vector2.Transform(new Vector2(0, 18f * (1 - press)), Matrix3x2.CreateRotation(turn * MathF.PI / 180f));
+        PlaceHand(hand, at + lift, t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, turn);
     }
 
     // Press, slide, lift, rest.
@@ -251,10 +252,11 @@ public sealed class IdleHint : Component
         PlaceHand(hand, from + step.Swipe * slide, alpha, 1f - 0.12f * press);
     }
 
-    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale, bool mirrored = false, bool upsideDown = false)
+    void PlaceHand(Node hand, Vector2 fingertip, float alpha, float scale, float turn = 0f)
     {
         hand.Rect!.AnchoredPosition = fingertip;
-        hand.LocalScale = new Vector3(mirrored ? -scale : scale, upsideDown ? -scale : scale, 1);
+        hand.LocalRotation = turn;
+        hand.LocalScale = new Vector3(scale, scale, 1);
         var group = hand.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = Math.Clamp(alpha, 0f, 1f);
     }

@@ -131,6 +131,8 @@ public class IdleHintTests
         Assert.True(h.StepUntil(() => hint.HandShown, Patience), $"no hint for {what} within {Patience} s");
         var step = hint.CurrentStep;
         Assert.NotNull(step.From);
+        // The window draws no picture with a negative scale: the hand turns to stay on the screen instead.
+        Assert.True(hint.hand!.LocalScale is { X: > 0, Y: > 0 }, $"the hand for {what} is flipped");
         return step;
     }
 

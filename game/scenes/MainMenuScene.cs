@@ -29,7 +29,8 @@ public static class MainMenuScene
         calm.open = () => switcher.Switch(parents.Root, calm.Node);
         parentsButton.onOpen = () => menus.ShowPopUpMenu(parents.Root);
         MessagePopupPrefab.Build(popups, menus);
-        DailyRewardPopupPrefab.Build(popups);
+        var calendar = DailyRewardPopupPrefab.Build(popups);
+        var hint = IdleHintPrefab.Build(canvas);
 
         menus.currentMenu = mainMenu;
         menus.soundButton = soundButton;
@@ -37,7 +38,12 @@ public static class MainMenuScene
         FpsCounterPrefab.Build(canvas);
 
         new Node("NotificationsManager").AddComponent<NotificationsManager>();
-        new Node("DailyRewards").AddComponent<DailyRewards>();
+        var rewards = new Node("DailyRewards").AddComponent<DailyRewards>();
+        hint.source = new MenuNextMove(menus)
+        {
+            play = mainMenu.Node.FindChild("PlayButton"), dailyReward = calendar, rewards = rewards,
+            collect = calendar.FindChild("AnimationHolder/Body/Collect"),
+        };
         new Node("NativeIconRequest").AddComponent<NativeIconRequest>();
     }
 

@@ -66,15 +66,24 @@ public sealed class DialogSavePictureManager : Component
         var result = PictureFiles.Save(texture?.Encoded, Application.PersistentDataPath, Share.ReturnGalleryFolder(), directoryName, pictureName);
         LastGalleryPath = result.GalleryPath;
         if (result.Error != null) Log.Warning("Picture not saved: " + result.Error);
-        var (title, text, delay) = result.Outcome switch
-        {
-            PictureFiles.Outcome.Saved => (SavedTitle, " ", 0f),
-            PictureFiles.Outcome.NoGallery => (NotSavedTitle, NoGalleryText, NoGalleryDelay),
-            _ => (NotSavedTitle, " ", 0f),
-        };
+        var (title, text) = ResultMessage(result.Outcome);
+        var delay = result.Outcome == PictureFiles.Outcome.NoGallery ? NoGalleryDelay : 0f;
         StartRoutine(ShowResult(title, text, delay), nameof(ShowResult));
         Share.RefreshGalleryFolder(result.GalleryPath);
         return result.GalleryPath;
+    }
+
+    /// <summary>The message that tells how a saving went, in the game's language.</summary>
+    public static (string Title, string Text) ResultMessage(PictureFiles.Outcome outcome)
+    {
+        var saved = Texts.Get("Picture.Saved", SavedTitle);
+        var notSaved = Texts.Get("Picture.NotSaved", NotSavedTitle);
+        return outcome switch
+        {
+            PictureFiles.Outcome.Saved => (saved, " "),
+            PictureFiles.Outcome.NoGallery => (notSaved, Texts.Get("Picture.GalleryNotFound", NoGalleryText)),
+            _ => (notSaved, " "),
+        };
     }
 
     static IEnumerator<Wait> ShowResult(string title, string text, float delay)

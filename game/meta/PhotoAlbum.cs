@@ -160,14 +160,7 @@ public sealed class PhotoAlbum : Component, IBeginDragHandler, IDragHandler, IEn
         var result = PictureFiles.CopyToGallery(file, Share.ReturnGalleryFolder(), PicturePrefab.GalleryFolderName,
             Path.GetFileNameWithoutExtension(file));
         if (result.Error != null) Log.Warning("Picture not saved: " + result.Error);
-        var saved = Texts.Get("Picture.Saved", DialogSavePictureManager.SavedTitle);
-        var notSaved = Texts.Get("Picture.NotSaved", DialogSavePictureManager.NotSavedTitle);
-        var (title, text) = result.Outcome switch
-        {
-            PictureFiles.Outcome.Saved => (saved, " "),
-            PictureFiles.Outcome.NoGallery => (notSaved, Texts.Get("Picture.GalleryNotFound", DialogSavePictureManager.NoGalleryText)),
-            _ => (notSaved, " "),
-        };
+        var (title, text) = DialogSavePictureManager.ResultMessage(result.Outcome);
         Share.RefreshGalleryFolder(result.GalleryPath);
         menus?.ShowPopUpMessage(title, text);
     }

@@ -89,9 +89,11 @@ public class PictureSavingTests
     }
 
     [Theory]
-    [InlineData(true, "PICTURE SAVED")]
-    [InlineData(false, "PICTURE NOT SAVED")]
-    public void The_camera_on_the_last_phase_saves_the_healed_patient_and_the_result_shows_after_the_dialog_closed(bool withPicture, string title)
+    [InlineData(true, "PICTURE SAVED", false)]
+    [InlineData(false, "PICTURE NOT SAVED", false)]
+    [InlineData(true, "图片已保存", true)]
+    public void The_camera_on_the_last_phase_saves_the_healed_patient_and_the_result_shows_after_the_dialog_closed(bool withPicture, string title,
+        bool inChinese)
     {
         using var h = GameHarness.Create();
         var gallery = Folder(h, "gallery");
@@ -101,7 +103,7 @@ public class PictureSavingTests
         GrownUpCheck.Host = passed => { asked++; passed(); };
         try
         {
-            SaveFromTheDialog(h, host, gallery, withPicture, title);
+            SaveFromTheDialog(h, host, gallery, withPicture, title, inChinese);
             Assert.Equal(1, asked);
         }
         finally
@@ -111,12 +113,19 @@ public class PictureSavingTests
         }
     }
 
-    static void SaveFromTheDialog(Harness h, GalleryHost host, string gallery, bool withPicture, string title)
+    static void SaveFromTheDialog(Harness h, GalleryHost host, string gallery, bool withPicture, string title, bool inChinese = false)
     {
         if (withPicture) Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, Png);
         GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
-        h.Load(GameScenes.Level);
+        if (inChinese)
+        {
+            // Through the start scene, which brings the dictionaries.
+            h.Load(GameScenes.Start);
+            Assert.True(h.StepUntil(() => SceneManager.ActiveSceneName == GameScenes.Level, 10f));
+            Vantorel.GameEntry.Localization!.ChangeLanguage(Vantorel.Language.ChineseSimplified);
+        }
+        else h.Load(GameScenes.Level);
         h.Step(2);
         h.Find("Canvas/NextPatientButton").SetActive(true);
         h.Advance(0.5f);

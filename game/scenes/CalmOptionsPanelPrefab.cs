@@ -23,7 +23,7 @@ public static class CalmOptionsPanelPrefab
         var popup = PopupPrefab.Build(Name, popups, menus);
         var panel = popup.Root.AddComponent<CalmOptionsPanel>();
         var body = popup.Body;
-        Ui.Label("Title", body, Texts.Get("Settings.Title", "For grown-ups"), 36, 0, 212, 500, 60, bold: true);
+        Ui.Label("Title", body, Texts.Get("Settings.Title", "Grown-ups' settings"), 36, 0, 212, 500, 60, bold: true);
 
         panel.musicSteps = VolumeRow(body, "Music", Texts.Get("Settings.Music", "Music"), 128, panel.SetMusicStep);
         panel.effectsSteps = VolumeRow(body, "Effects", Texts.Get("Settings.Effects", "Sounds"), 28, panel.SetEffectsStep);

@@ -52,8 +52,13 @@ public static class MainMenuScene
         var root = Ui.Full("MainMenu", canvas);
         var title = Ui.Label("Title", root, Texts.Get("Menu.Title", "Tiny Clinic"), 76, 0, 560, 680, 110);
         title.Bold = true;
-        var badge = Ui.Image("TitleBadge", root, "title_badge", 0, 320, 400, 383).Node;
+        // The emblem breathes in its holder and wobbles with a heartbeat when tapped; the clinic answers a knock.
+        var badge = Ui.Rect("TitleBadge", root, 0, 320, 400, 383);
         Ui.Animator(badge, Clips.Pulse("TitleBreathing", 2.4f, 0.04f));
+        var picture = Ui.Image("Picture", badge, "title_badge", 0, 0, 400, 383, takesPresses: true).Node;
+        Ui.Animator(picture, Clips.Empty("TitleBadgeStill"), Clips.Shake("TitleBadgeTap", 0.5f, 8f));
+        AnswerTaps(picture, "TitleBadgeTap", "HeartThump");
+        AnswerTaps(Ui.Fill("House", root, new Color(1, 1, 1, 0), 0, -97, 455, 376, takesPresses: true).Node, "", "Knock");
 
         var play = Ui.Button("PlayButton", root, "btn_play", 0, -470, 240, menus.PlayButtonPressed).Node;
         Ui.Animator(play, Clips.Pulse("PlayPulse", 1.0f, 0.09f));
@@ -77,6 +82,13 @@ public static class MainMenuScene
         animator.AddTransition("MainMenuOpen", "MainMenuClosed", "IsOpen", false);
         root.AddComponent<AnimEvents>();
         return root.AddComponent<Menu>();
+    }
+
+    static void AnswerTaps(Node node, string state, string sound)
+    {
+        var answer = node.AddComponent<TapAnswer>();
+        answer.state = state;
+        answer.sound = sound;
     }
 
     /// <summary>The grown-ups' popup: four big buttons that lead out of the game or to the rating, and the

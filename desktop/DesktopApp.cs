@@ -37,11 +37,11 @@ public sealed class DesktopApp : IDisposable
     StartFailure? startFailure;
     bool startBuilt;
 
-    DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
+    DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
     {
         this.options = options;
         this.window = window;
-        audio = RaylibAudioDevice.Open();
+        this.audio = audio;
         Engine.Audio.Device = audio;
         fonts = FontSet.Load(preparedFonts.Result);
         fontScale = fonts.PixelSize / (float)FontAtlasBase;
@@ -91,14 +91,20 @@ public sealed class DesktopApp : IDisposable
         _ = Task.Run(SvgRasterizer.WarmUp);
         var expected = options.Size ?? WindowSettings.Load(Application.PersistentDataPath) ?? (540, 960);
         var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale, withCjk: false));
+        // Neither the audio device nor the scene list needs the window: both are made while it opens. The engine is
+        // touched by one thread at a time: only the scene list's worker until it is joined below.
+        GameWindow.QuietRaylib();
+        var audio = Task.Run(RaylibAudioDevice.Open);
+        var scenes = Task.Run(registerScenes);
         var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
+        scenes.GetAwaiter().GetResult();
         if (window == null)
         {
+            (audio.Result as IDisposable)?.Dispose();
             Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
             return null;
         }
-        var app = new DesktopApp(options, window, bank, fonts);
-        registerScenes();
+        var app = new DesktopApp(options, window, audio.Result, bank, fonts);
         return app;
     }
 

@@ -89,8 +89,13 @@ public sealed class DesktopApp : IDisposable
         // The sound bank and the font glyphs are made on worker threads while the window opens.
         var bank = Task.Run(SoundBank.Create);
         _ = Task.Run(SvgRasterizer.WarmUp);
-        var expected = options.Size ?? WindowSettings.Load(Application.PersistentDataPath) ?? (540, 960);
-        var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale, withCjk: false));
+        var known = options.Size ?? WindowSettings.Load(Application.PersistentDataPath);
+        var fonts = Task.Run(() =>
+        {
+            // A first start's window is fitted to the screen, as GameWindow does once it opens.
+            var expected = known ?? (X11Screen.Height() is { } height ? Letterbox.DefaultWindowSize(height) : (540, 960));
+            return PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale, withCjk: false);
+        });
         // Neither the audio device nor the scene list needs the window: both are made while it opens. The engine is
         // touched by one thread at a time: only the scene list's worker until it is joined below.
         GameWindow.QuietRaylib();

@@ -13,7 +13,8 @@ namespace Desktop.Input;
 /// frames still counts. The mouse button has no such queue in raylib: on X the button's changes come from an
 /// <see cref="X11ButtonRecorder"/>, which sees them even while a frame is drawn; elsewhere the frame pacer calls
 /// <see cref="Sample"/> about every millisecond between frames. Either way a click shorter than a frame still
-/// reaches the game.
+/// reaches the game. Of several fingers on a touch screen only the first one down is the pointer (see
+/// <see cref="PrimaryTouch"/>); other mouse buttons than the left one are not the pointer at all.
 /// </summary>
 public sealed class RaylibInput : IInputSource, IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
     readonly List<KeyboardKey> pressedKeys = new();
     readonly List<KeyboardKey> queuedKeys = new();
     readonly List<bool> buttonChanges = new();
+    readonly PrimaryTouch touch = new();
+    readonly List<TouchContact> contacts = new();
     bool buttonDown;
 
     public Vector2 PointerPosition { get; private set; }
@@ -36,8 +39,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     /// <summary>Reads the devices for this frame; call before the engine steps.</summary>
     public void Poll(Letterbox letterbox)
     {
-        bool touching = Raylib.GetTouchPointCount() > 0;
-        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var window = ReadTouches() ? touch.Position : Raylib.GetMousePosition();
         PointerPosition = letterbox.ToVirtual(window);
         Sample();
         if (recorder != null) TakeRecordedChanges();
@@ -64,7 +66,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     {
         if (recorder == null)
         {
-            bool down = Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+            bool down = ReadTouches() || Raylib.IsMouseButtonDown(MouseButton.Left);
             if (down != buttonDown) buttonChanges.Add(down);
             buttonDown = down;
         }
@@ -73,6 +75,16 @@ public sealed class RaylibInput : IInputSource, IDisposable
         // raylib hands out at most 16 characters per call: drain the queue.
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c != 127) typed.Append(char.ConvertFromUtf32(c));
+    }
+
+    /// <summary>Whether the first finger down still touches; <see cref="touch"/> then has its position.</summary>
+    bool ReadTouches()
+    {
+        contacts.Clear();
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++) contacts.Add(new TouchContact(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+        touch.Update(contacts);
+        return touch.Held;
     }
 
     // The X server reports the button wherever the pointer is: a press counts only over our window.

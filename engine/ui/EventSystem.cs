@@ -36,20 +36,68 @@ public static class EventSystem
         if (Input.PointerUp && pressing) Release();
     }
 
-    /// <summary>The topmost ray-accepting graphic under a virtual-screen point, or null.</summary>
+    /// <summary>The ray-accepting graphic a press at a virtual-screen point goes to, or null.
+    /// <para>Walking down from the topmost graphic, the first one whose own rect holds the point ends the walk;
+    /// graphics above it whose <see cref="Graphic.RaycastPadding"/> holds the point claim it too, and of all the
+    /// claims the graphic whose drawn part is nearest wins (on a tie, the upper one). A plain graphic that nothing
+    /// handles presses on (a backdrop) yields to the margins above it; one that takes presses keeps its own rect,
+    /// and so does a padded graphic. A rect mask clips a margin where it clips the picture next to it.</para>
+    /// </summary>
     public static Graphic? GraphicAt(Vector2 screenPoint)
     {
         var world = Camera.Main.ScreenToWorldPoint(new Vector3(screenPoint.X, screenPoint.Y, Canvas.Depth));
         var graphics = Canvas.GraphicsInDrawOrder();
+        Graphic? nearest = null;
+        var nearestDistance = float.MaxValue;
         for (var i = graphics.Count - 1; i >= 0; i--)
         {
             var g = graphics[i];
-            if (!g.RaycastTarget || !g.Node.Rect!.ContainsWorldPoint(world)) continue;
-            if (!RectMask2D.PassesMasks(g.Node, world) || !CanvasGroup.AllowsRaycasts(g.Node)) continue;
-            return g;
+            if (!g.RaycastTarget || !Matrix4x4.Invert(g.Node.LocalToWorld, out var toLocal)) continue;
+            var local = Vector3.Transform(world, toLocal);
+            var rect = g.Node.Rect!.LocalRect;
+            var inRect = Inside(local, rect, Vector2.Zero);
+            var padded = g.RaycastPadding != Vector2.Zero;
+            if (!inRect && !(padded && Inside(local, rect, g.RaycastPadding))) continue;
+            // A margin belongs to the picture: masks and groups are asked about the picture's nearest point.
+            var probe = inRect ? world : NearestDrawnPoint(g, local);
+            if (!RectMask2D.PassesMasks(g.Node, probe) || !CanvasGroup.AllowsRaycasts(g.Node)) continue;
+
+            if (!padded)
+            {
+                if (nearest == null || TakesPresses(g.Node)) return g;
+                return nearest;
+            }
+            if (inRect) return g;
+            var distance = Vector2.Distance(new Vector2(probe.X, probe.Y), new Vector2(world.X, world.Y));
+            if (distance < nearestDistance)
+            {
+                nearest = g;
+                nearestDistance = distance;
+            }
         }
-        return null;
+        return nearest;
     }
+
+    static bool Inside(Vector3 local, (float X, float Y, float Width, float Height) r, Vector2 padding) =>
+        local.X >= r.X - padding.X && local.X <= r.X + r.Width + padding.X &&
+        local.Y >= r.Y - padding.Y && local.Y <= r.Y + r.Height + padding.Y;
+
+    // The world point of the graphic's drawn part nearest to a local point, a hair inside the edge so a mask
+    // exactly the picture's size still holds it; measured in world space, scale and turn count as drawn.
+    static Vector3 NearestDrawnPoint(Graphic g, Vector3 local)
+    {
+        var d = g.DrawnRect;
+        var ex = MathF.Min(EdgeInset, d.Width / 2);
+        var ey = MathF.Min(EdgeInset, d.Height / 2);
+        var closest = new Vector3(Math.Clamp(local.X, d.X + ex, d.X + d.Width - ex), Math.Clamp(local.Y, d.Y + ey, d.Y + d.Height - ey), 0f);
+        return Vector3.Transform(closest, g.Node.LocalToWorld);
+    }
+
+    const float EdgeInset = 0.5f;
+
+    static bool TakesPresses(Node node) =>
+        HandlerNode(node, Event.Down) != null || HandlerNode(node, Event.Click) != null ||
+        HandlerNode(node, Event.Up) != null || HandlerNode(node, Event.AnyDrag) != null;
 
     /// <summary>Whether the pointer is over an interface graphic that takes rays.</summary>
     public static bool IsPointerOverUi() => GraphicAt(Input.MousePosition) != null;

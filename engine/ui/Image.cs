@@ -9,6 +9,19 @@ public sealed class Image : Graphic, ISpriteTarget
     public Sprite? Sprite { get; set; }
     public bool PreserveAspect { get; set; }
 
+    /// <summary>The rect, or with <see cref="PreserveAspect"/> the sprite's shape fitted and centred in it.</summary>
+    public override (float X, float Y, float Width, float Height) DrawnRect
+    {
+        get
+        {
+            var r = Node.Rect!.LocalRect;
+            if (!PreserveAspect || Sprite == null || Sprite.Width <= 0 || Sprite.Height <= 0) return r;
+            var fit = MathF.Min(r.Width / Sprite.Width, r.Height / Sprite.Height);
+            float w = Sprite.Width * fit, h = Sprite.Height * fit;
+            return (r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+        }
+    }
+
     /// <summary>Sizes the rect to the sprite's own size.</summary>
     public void SetNativeSize()
     {

@@ -95,6 +95,7 @@ public static class Ui
         Action onClick, bool clickSound = false)
     {
         var image = Image(name, parent, sprite, x, y, width, height, takesPresses: true);
+        TouchArea.Enlarge(image, TouchArea.ButtonMargin);
         var button = image.Node.AddComponent<Button>();
         button.TargetGraphic = image;
         if (clickSound) button.OnClick.AddListener(() => SoundManager.PlaySound("ButtonClick"));

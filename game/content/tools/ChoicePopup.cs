@@ -32,6 +32,7 @@ public static class ChoicePopup
             var x = (i - (choices.Length - 1) / 2f) * 185f;
             var back = Ui.Image(choice.Name, holder, "particle_soft_circle", x, 0, ChoiceSize, ChoiceSize, takesPresses: true);
             back.Color = Color.FromHex("#FFF3E0");
+            TouchArea.Enlarge(back, TouchArea.ButtonMargin);
             Ui.Image("Picture", back.Node, choice.Sprite, 0, 0, ChoiceSize * 0.8f, ChoiceSize * 0.8f);
             var item = back.Node.AddComponent<PopupItem>();
             item.itemForThisPopup = tool.Node;

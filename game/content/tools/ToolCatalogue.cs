@@ -55,6 +55,8 @@ public static class ToolCatalogue
             context.CurrentIndex = i;
             context.CurrentName = kinds[i].Name;
             var tool = kinds[i].Build(context);
+            // Every kind, old or new, gets a press area a small finger finds.
+            TouchArea.EnlargeAll(tool.Node);
             context.Add(kinds[i].Name, tool);
             items[i] = tool.Node;
         }

@@ -85,6 +85,7 @@ public static class BonePuzzlePanel
         Ui.Animator(wiggle.Node, Clips.Pulse("Wiggle", 1.2f, 0.12f));
         var look = Ui.Image("Look", piece, "bone_piece", 0, 0, size.X, size.Y, takesPresses: true);
         look.PreserveAspect = false;
+        TouchArea.Enlarge(look);
 
         var bone = piece.AddComponent<BonePartScript>();
         bone.boneIndex = i;

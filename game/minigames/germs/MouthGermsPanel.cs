@@ -36,7 +36,9 @@ public static class MouthGermsPanel
         deep.AddComponent<BoxCollider2D>().Size = new Vector2(80, 60);
         deep.GetComponent<BoxCollider2D>()!.Enabled = false;
 
-        var lens = Ui.Image(Bacteria.DarkArea, body, "germs_lens", -150, -230, 280, 280, takesPresses: true).Node;
+        var lensImage = Ui.Image(Bacteria.DarkArea, body, "germs_lens", -150, -230, 280, 280, takesPresses: true);
+        TouchArea.Enlarge(lensImage);
+        var lens = lensImage.Node;
         lens.AddComponent<BoxCollider2D>().Size = new Vector2(210, 210);
         var drag = lens.AddComponent<BlacknesDragScript>();
         drag.draggingSpeed = 16f;

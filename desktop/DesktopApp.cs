@@ -24,7 +24,7 @@ public sealed class DesktopApp : IDisposable
     readonly IAudioDevice audio;
     readonly RaylibInput input = new();
     readonly CanvasTarget canvas = new();
-    readonly SpriteTextures textures = new();
+    readonly SpriteTextures textures;
     readonly TextPainter texts;
     readonly RaylibRenderer renderer;
     /// <summary>A scene that draws nothing still gets its window after this many frames.</summary>
@@ -37,11 +37,13 @@ public sealed class DesktopApp : IDisposable
     StartFailure? startFailure;
     bool startBuilt;
 
-    DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
+    DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures, Task<SoundBank> bank,
+        Task<FontSet.Prepared> preparedFonts)
     {
         this.options = options;
         this.window = window;
         this.audio = audio;
+        this.textures = textures;
         Engine.Audio.Device = audio;
         fonts = FontSet.Load(preparedFonts.Result);
         fontScale = fonts.PixelSize / (float)FontAtlasBase;
@@ -89,18 +91,18 @@ public sealed class DesktopApp : IDisposable
         // The sound bank and the font glyphs are made on worker threads while the window opens.
         var bank = Task.Run(SoundBank.Create);
         _ = Task.Run(SvgRasterizer.WarmUp);
-        var known = options.Size ?? WindowSettings.Load(Application.PersistentDataPath);
-        var fonts = Task.Run(() =>
-        {
-            // A first start's window is fitted to the screen, as GameWindow does once it opens.
-            var expected = known ?? (X11Screen.Height() is { } height ? Letterbox.DefaultWindowSize(height) : (540, 960));
-            return PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale, withCjk: false);
-        });
-        // Neither the audio device nor the scene list needs the window: both are made while it opens. The engine is
-        // touched by one thread at a time: only the scene list's worker until it is joined below.
+        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(Application.PersistentDataPath));
+        var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
+        // Neither the audio device, the scene list nor the start-up pictures need the window: they are made while it
+        // opens. The engine is touched by one thread at a time: only the scene list's worker until it is joined below.
         GameWindow.QuietRaylib();
         var audio = Task.Run(RaylibAudioDevice.Open);
-        var scenes = Task.Run(registerScenes);
+        var textures = new SpriteTextures();
+        var scenes = Task.Run(() =>
+        {
+            registerScenes();
+            foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
+        });
         var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
         scenes.GetAwaiter().GetResult();
         if (window == null)
@@ -109,8 +111,16 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
             return null;
         }
-        var app = new DesktopApp(options, window, audio.Result, bank, fonts);
+        var app = new DesktopApp(options, window, audio.Result, textures, bank, fonts);
         return app;
+    }
+
+    /// <summary>The scale of the window about to open: its forced or saved size, else fitted to the screen as
+    /// <see cref="GameWindow.Open"/> does.</summary>
+    static float ExpectedScale((int Width, int Height)? known)
+    {
+        var (width, height) = known ?? (X11Screen.Height() is { } screen ? Letterbox.DefaultWindowSize(screen) : (540, 960));
+        return new Letterbox(width, height).Scale;
     }
 
     internal bool LoadFirstScene()

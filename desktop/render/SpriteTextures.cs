@@ -90,6 +90,21 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         noted.Clear();
     }
 
+    /// <summary>
+    /// Starts rasterising a sprite before anything draws it, at its own size in a window of
+    /// <paramref name="windowScale"/> (the start-up pictures, while the window opens). Drawn at another size, it
+    /// is redone as any sprite would be.
+    /// </summary>
+    public void Prepare(Sprite sprite, float windowScale)
+    {
+        if (sprite.IsMissing) return;
+        var entry = sprites.GetOrAdd(sprite, _ => new Entry());
+        if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
+        entry.Resolution.Use(windowScale, epoch, frame, windowScale);
+        Start(entry, sprite, entry.Resolution.Wanted);
+        firstUploads.Add((sprite, entry));
+    }
+
     /// <summary>Whether <paramref name="sprite"/> can be drawn without waiting (it has a texture, or will only
     /// ever be a placeholder).</summary>
     public bool IsReady(Sprite sprite) =>

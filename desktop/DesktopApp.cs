@@ -88,21 +88,18 @@ public sealed class DesktopApp : IDisposable
     internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
     {
         NativeAllocator.ReturnLargeBlocks();
-        // The sound bank and the font glyphs are made on worker threads while the window opens.
-        var bank = Task.Run(SoundBank.Create);
-        _ = Task.Run(SvgRasterizer.WarmUp);
+        // Nothing of this needs the window, so it is all made on worker threads while the window opens: the start-up
+        // pictures first (at the size they will be drawn; the first of them also loads Skia and the SVG parser),
+        // the sound bank, the font glyphs, the audio device and the scene list.
         float scale = ExpectedScale(options.Size ?? WindowSettings.Load(Application.PersistentDataPath));
+        var textures = new SpriteTextures();
+        foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
+        var bank = Task.Run(SoundBank.Create);
         var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
-        // Neither the audio device, the scene list nor the start-up pictures need the window: they are made while it
-        // opens. The engine is touched by one thread at a time: only the scene list's worker until it is joined below.
         GameWindow.QuietRaylib();
         var audio = Task.Run(RaylibAudioDevice.Open);
-        var textures = new SpriteTextures();
-        var scenes = Task.Run(() =>
-        {
-            registerScenes();
-            foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
-        });
+        // The engine is touched by one thread at a time: only the scene list's worker until it is joined below.
+        var scenes = Task.Run(registerScenes);
         var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
         scenes.GetAwaiter().GetResult();
         if (window == null)

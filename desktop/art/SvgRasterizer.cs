@@ -62,36 +62,6 @@ public static class SvgRasterizer
         }
     }
 
-    /// <summary>
-    /// Loads Skia and the SVG parser once with a tiny picture that uses the elements, path commands and paint
-    /// attributes the sprites use, read from a stream as sprite files are, so the first real sprite (the start-up
-    /// picture, on the first frame's path) does not pay for loading and compiling that code.
-    /// </summary>
-    public static void WarmUp()
-    {
-        const string tiny = """
-            <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8" viewBox="0 0 8 8">
-            <defs><radialGradient id="r" cx="0.5" cy="0.5" r="0.5" fx="0.4" fy="0.3"><stop offset="0" stop-color="#fff" stop-opacity="0.4"/><stop offset="1" stop-color="#000"/></radialGradient>
-            <linearGradient id="l" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#CDB5FF"/><stop offset="1" stop-color="#FFB0C2"/></linearGradient></defs>
-            <rect x="0" y="0" width="8" height="8" fill="url(#l)" stroke="none"/>
-            <g transform="translate(1 1)"><circle cx="3" cy="3" r="2" fill="url(#r)" stroke="#3B2A4A" stroke-width="0.5" opacity="0.5"/></g>
-            <ellipse cx="4" cy="4" rx="2" ry="1" transform="rotate(-35 4 4)" fill="#FFFFFF" opacity="0.45"/>
-            <path d="M1 1 L2 2 H3 V4 C4 5 5 5 6 4 Q7 3 6 2 T5 1 A1 1 0 0 1 4 1 Z m1 1 l1 0 h1 v1 q1 1 0 1 a1 1 0 0 0 -1 0 z" fill="#FF6F91" fill-rule="evenodd" stroke="#3B2A4A" stroke-width="0.4" stroke-linejoin="round" stroke-linecap="round" stroke-dasharray="1 1"/>
-            </svg>
-            """;
-        try
-        {
-            using var svg = new SKSvg();
-            using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(tiny));
-            using var picture = svg.Load(stream);
-            if (picture != null) Draw(picture, 1, "warm-up");
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Warning($"Skia warm-up failed: {e.Message}");
-        }
-    }
-
     static RasterImage? Draw(SKPicture picture, float scale, string path)
     {
         var bounds = picture.CullRect;

@@ -24,6 +24,7 @@ public static class LevelScene
         LevelManager? level = null;
         LevelManager Level() => level!;
         PatientCelebration? celebration = null;
+        CalmOptionsPanel? calmOptions = null;
 
         Ui.Layer("Background", canvas, "room_background");
         RoomProps.Build(canvas);
@@ -33,7 +34,7 @@ public static class LevelScene
         sewingWound.Node.SetActive(false);
 
         Ui.Rect("TopLimit", canvas, 0, TopLimitY, 10, 10);
-        var hud = LevelHud.BuildTopBar(canvas, Level, menus, () => celebration!);
+        var hud = LevelHud.BuildTopBar(canvas, Level, menus, () => celebration!, () => calmOptions!);
         var clock = LevelHud.BuildClock(canvas);
         var hand = LevelHud.BuildHand(canvas, Level);
 
@@ -45,11 +46,17 @@ public static class LevelScene
         var particles = LevelHud.BuildSuccessParticles(canvas);
 
         var popups = Ui.Full("PopUps", canvas);
-        var hint = LevelHud.BuildIdleHint(canvas);
+        var hint = IdleHintPrefab.Build(canvas);
         celebration = LevelHud.BuildCelebration(canvas);
         MessagePopupPrefab.Build(popups, menus);
         VideoNotAvailablePrefab.Build(popups, menus);
         PicturePrefab.Build(canvas, popups, menus, hud.NextPatientButton);
+        calmOptions = CalmOptionsPanelPrefab.Build(popups, menus);
+        calmOptions.open = () =>
+        {
+            Level().CloseSettings();
+            menus.ShowPopUpMenu(calmOptions.Node);
+        };
         var loading = LoadingOverlayPrefab.Build(canvas);
         canvas.AddComponent<GameScene>();
         FpsCounterPrefab.Build(canvas);
@@ -96,7 +103,7 @@ public static class LevelScene
         level.menuManager = menus;
         level.allItems = tools;
         level.finishedItemsMarkers = markers;
-        hint.level = level;
+        hint.source = new TreatmentNextMove(level);
     }
 
     /// <summary>The strip of phases that slides left one screen per phase; it holds the tools and the four shared

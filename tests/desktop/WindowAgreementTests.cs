@@ -6,8 +6,8 @@ namespace Tests.Desktop;
 /// <summary>The start-up forms in the real window, clicked with xdotool.</summary>
 public class WindowAgreementTests
 {
-    static readonly (int X, int Y) AgreeFace = Pixel(240, -480);
-    static readonly (int X, int Y) Disagree = Pixel(-150, -486);
+    static readonly (int X, int Y) AgreeFace = Pixel(190, -350);
+    static readonly (int X, int Y) Disagree = Pixel(-125, -364);
 
     static bool Greenish(SKColor c) => c.Green > 150 && c.Red < 170 && c.Blue < 130;
 

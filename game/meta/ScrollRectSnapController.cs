@@ -241,13 +241,20 @@ public sealed class ScrollRectSnapController : Component
     {
         buttonPressed = true;
         coolDownLeft = ArrowCoolDownSeconds;
+        GlideTo(cell);
+        SoundManager.PlaySound("ButtonClick");
+    }
+
+    /// <summary>Glides the strip until cell <paramref name="cell"/> is centred, without a sound of its own.</summary>
+    public void GlideTo(int cell)
+    {
+        if (cell < 0 || cell >= Count) return;
         currentCharacter = cell;
         var at = Node.LocalPosition;
         newLerpPosition = horizontalList
             ? new Vector3(snapPositions[cell], at.Y, 0)
             : new Vector3(at.X, snapPositions[Count - 1 - cell], 0);
         lerping = true;
-        SoundManager.PlaySound("ButtonClick");
     }
 
     /// <summary>Chooses the centred cell, without looking at locks; patient selection has its own, which does.</summary>

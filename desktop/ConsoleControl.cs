@@ -20,6 +20,9 @@ public sealed class ConsoleControl
     public const string WindowPrefix = "control: window ";
     /// <summary>Followed by the file, once it is written.</summary>
     public const string ScreenshotPrefix = "control: screenshot ";
+    /// <summary>Followed by the number a grown-up check that just opened asks for: a test answers it on the keypad,
+    /// as a parent who reads it would.</summary>
+    public const string GrownUpCheckPrefix = "control: grown-up check asks ";
     public const string QuitCommand = "quit";
     /// <summary>Followed by the file to write.</summary>
     public const string ScreenshotCommand = "screenshot ";
@@ -28,6 +31,7 @@ public sealed class ConsoleControl
     volatile bool quitAsked;
     bool ready;
     (int Width, int Height) size;
+    Host.GrownUpGate? checkSeen;
 
     ConsoleControl()
     {
@@ -70,17 +74,21 @@ public sealed class ConsoleControl
     }
 
     /// <summary>After each frame: what the game saw in it.</summary>
-    public void Report(bool spritesSettled, Letterbox window)
+    /// <param name="gameStepped">False while the last picture is held: the input of the last step would be told twice.</param>
+    public void Report(bool spritesSettled, Letterbox window, bool gameStepped)
     {
         if (!ready && spritesSettled)
         {
             ready = true;
             Say(ReadyLine);
         }
-        if (Engine.Input.GetMouseButtonDown(0)) Say(PointerDownLine);
-        if (Engine.Input.GetMouseButtonUp(0)) Say(PointerUpLine);
-        if (Engine.Input.InputString.Length > 0)
+        if (gameStepped && Engine.Input.GetMouseButtonDown(0)) Say(PointerDownLine);
+        if (gameStepped && Engine.Input.GetMouseButtonUp(0)) Say(PointerUpLine);
+        if (gameStepped && Engine.Input.InputString.Length > 0)
             Say(TypedPrefix + Engine.Input.InputString.Replace("\b", "\\b").Replace("\n", "\\n"));
+        var check = Host.GrownUpGate.Current;
+        if (check != null && check != checkSeen) Say(GrownUpCheckPrefix + check.Answer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        checkSeen = check;
         if ((window.WindowWidth, window.WindowHeight) != size)
         {
             size = (window.WindowWidth, window.WindowHeight);

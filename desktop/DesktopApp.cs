@@ -201,7 +201,8 @@ public sealed class DesktopApp : IDisposable
         int frame = 0, stepped = 0;
         for (; !window.CloseRequested && !Application.QuitRequested; frame++)
         {
-            if (Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f))) stepped++;
+            bool gameStepped = Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f));
+            if (gameStepped) stepped++;
             delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             FirstFrameTime ??= clock.Elapsed;
             if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
@@ -210,7 +211,7 @@ public sealed class DesktopApp : IDisposable
                 canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
             }
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
-            control?.Report(frame > 1 && textures.Settled, window.Letterbox);
+            control?.Report(frame > 1 && textures.Settled, window.Letterbox, gameStepped);
             control?.TakeScreenshots(canvas.SaveScreenshot);
             // A fixed run counts the frames the game stepped, so its last picture does not depend on how fast
             // the sprites were made.

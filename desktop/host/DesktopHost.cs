@@ -8,7 +8,8 @@ namespace Desktop.Host;
 /// The desktop's stand-in for the Android host application: it answers every method the framework's Android
 /// bridge calls, by the same names, arguments and results, and sends the host's answers back to the node
 /// "Game Framework" by method name. A request with arguments of the wrong shape, or for a method it does not
-/// have, is thrown back to the bridge, which logs it and answers "not done".
+/// have, is thrown back to the bridge, which logs it and answers "not done". Whatever leaves the game or shows a
+/// video waits behind the <see cref="GrownUpGate"/>, so no caller has to remember to ask a grown-up.
 /// </summary>
 public sealed class DesktopHost : IAndroidActivity
 {
@@ -23,6 +24,9 @@ public sealed class DesktopHost : IAndroidActivity
     public const string GalleryFolderMethod = "returnGalleryFolder";
     public const string RefreshGalleryMethod = "RefreshGallery";
     public const string ShareImageMethod = "ShareImage";
+
+    /// <summary>The engine's link opener (the store page of the rating) comes in by this name.</summary>
+    public const string OpenUrlMethod = "OpenUrl";
 
     /// <summary>The host refuses to let the game close the app itself, so quitting goes through its "Quit".</summary>
     private const int QuitRefused = 1;
@@ -43,6 +47,10 @@ public sealed class DesktopHost : IAndroidActivity
 
     private readonly Dictionary<string, Func<object[], object?>> m_Methods = new(StringComparer.Ordinal);
 
+    // Requests that leave the game or show a video. Each checks its arguments at once, so a wrong shape is thrown
+    // back as before, and answers what to do once a grown-up passed the check (null: nothing to do, no check).
+    private readonly Dictionary<string, Func<object[], Action?>> m_Gated = new(StringComparer.Ordinal);
+
     public DesktopHost(DesktopHostSettings settings)
     {
         Settings = settings;
@@ -50,23 +58,24 @@ public sealed class DesktopHost : IAndroidActivity
         m_Methods[Constant.AdMethodName.GetAppType] = _ => Settings.AppType;
         m_Methods[Constant.AdMethodName.GetQuitPermission] = _ => QuitRefused;
         m_Methods[Constant.AdMethodName.GetAppLanguage] = _ => Settings.AppLanguage;
-        m_Methods[Constant.AdMethodName.ShowRewardedVideoAd] = ShowRewardedVideoAd;
+        m_Gated[Constant.AdMethodName.ShowRewardedVideoAd] = ShowRewardedVideoAd;
         m_Methods[Constant.AdMethodName.ShowToast] = ShowToast;
-        m_Methods[Constant.AdMethodName.PrivacyPolicy] = _ => HostPage.Show(HostPageTexts.PrivacyTitle, HostPageTexts.PrivacyBody);
-        m_Methods[Constant.AdMethodName.ContactCustomerService] = _ => HostPage.Show(HostPageTexts.ContactTitle, HostPageTexts.ContactBody);
-        m_Methods[Constant.AdMethodName.MoreWonderful] = _ => HostPage.Show(HostPageTexts.MoreTitle, HostPageTexts.MoreBody);
+        m_Gated[Constant.AdMethodName.PrivacyPolicy] = _ => () => HostPage.Show(HostPageTexts.PrivacyTitle, HostPageTexts.PrivacyBody);
+        m_Gated[Constant.AdMethodName.ContactCustomerService] = _ => () => HostPage.Show(HostPageTexts.ContactTitle, HostPageTexts.ContactBody);
+        m_Gated[Constant.AdMethodName.MoreWonderful] = _ => () => HostPage.Show(HostPageTexts.MoreTitle, HostPageTexts.MoreBody);
         m_Methods[Constant.AdMethodName.Quit] = Quit;
         m_Methods[Constant.AdMethodName.OutPutLog] = OutPutLog;
         m_Methods[Constant.AdMethodName.ShowNativeAd] = args => Promotion.Request(NativeAdType.NativeAd, args);
         m_Methods[Constant.AdMethodName.ShowNativeIconAd] = args => Promotion.Request(NativeAdType.NativeIcon, args);
-        m_Methods[Constant.AdMethodName.ReportAd] = ReportAd;
+        m_Gated[Constant.AdMethodName.ReportAd] = ReportAd;
         m_Methods[Constant.AdMethodName.Login] = _ => LocalProfile.Show();
         m_Methods[Constant.AdMethodName.QuitLogin] = _ => { LocalProfile.Forget(); return null; };
         m_Methods[SendNotificationMethod] = SendNotification;
         m_Methods[CancelNotificationMethod] = CancelNotification;
         m_Methods[GalleryFolderMethod] = _ => Settings.PicturesFolder();
         m_Methods[RefreshGalleryMethod] = args => RefreshGallery(Single<string>(args, RefreshGalleryMethod, "the picture's path"));
-        m_Methods[ShareImageMethod] = ShareImage;
+        m_Gated[ShareImageMethod] = ShareImage;
+        m_Gated[OpenUrlMethod] = args => OpenUrl(Single<string>(args, OpenUrlMethod, "the address"));
         foreach (string method in AcceptedRequests)
         {
             m_Methods[method] = args => Accept(method, args);
@@ -81,7 +90,10 @@ public sealed class DesktopHost : IAndroidActivity
     public CrossPromotion Promotion { get; }
 
     /// <summary>Every method name the host answers.</summary>
-    public IEnumerable<string> MethodNames => m_Methods.Keys;
+    public IEnumerable<string> MethodNames => m_Methods.Keys.Concat(m_Gated.Keys);
+
+    /// <summary>The methods that wait for a grown-up's answer.</summary>
+    public IEnumerable<string> GatedMethodNames => m_Gated.Keys;
 
     /// <summary>
     /// Makes a new host the framework's Android activity and starts its reminder watch. Call once at start-up,
@@ -93,7 +105,8 @@ public sealed class DesktopHost : IAndroidActivity
         host.Reminders.StartWatching();
         SaveNotice.Install();
         AndroidBridge.ActivityProvider = () => host.EnsureRoot();
-        Application.UrlOpener = OpenUrl;
+        Application.UrlOpener = url => host.Invoke(OpenUrlMethod, [url]);
+        GrownUpCheck.Host = GrownUpGate.Ask;
         host.EnsureRoot();
         return host;
     }
@@ -129,6 +142,17 @@ public sealed class DesktopHost : IAndroidActivity
 
     private object? Invoke(string methodName, object[] args)
     {
+        if (m_Gated.TryGetValue(methodName, out Func<object[], Action?>? gated))
+        {
+            Action? request = gated(args);
+            if (request != null)
+            {
+                GrownUpGate.Ask(request);
+            }
+
+            return null;
+        }
+
         if (!m_Methods.TryGetValue(methodName, out Func<object[], object?>? method))
         {
             throw new MissingMethodException($"The host has no method {methodName}.");
@@ -137,7 +161,7 @@ public sealed class DesktopHost : IAndroidActivity
         return method(args);
     }
 
-    private object? ShowRewardedVideoAd(object[] args)
+    private Action? ShowRewardedVideoAd(object[] args)
     {
         string reward = Single<string>(args, Constant.AdMethodName.ShowRewardedVideoAd, "the reward name");
         if (RewardedVideoOverlay.Current != null)
@@ -146,8 +170,19 @@ public sealed class DesktopHost : IAndroidActivity
             return null;
         }
 
+        return () => PlayVideo(reward);
+    }
+
+    // Checked again: a video may have started while the grown-up answered.
+    private void PlayVideo(string reward)
+    {
+        if (RewardedVideoOverlay.Current != null)
+        {
+            Log.Info($"A rewarded video is already showing; \"{reward}\" is not started.");
+            return;
+        }
+
         RewardedVideoOverlay.Show(reward, Settings.VideoSeconds, SendReward);
-        return null;
     }
 
     /// <summary>What the Android host does when a video was watched to the end.</summary>
@@ -209,16 +244,15 @@ public sealed class DesktopHost : IAndroidActivity
         return null;
     }
 
-    // An opened or downloaded advertisement shows its game's page.
-    private object? ReportAd(object[] args)
+    // An opened or downloaded advertisement shows its game's page; with none shown there is nothing to open.
+    private Action? ReportAd(object[] args)
     {
         if (args.Length != 2 || args[0] is not int type || type is < 0 or > 1 || args[1] is not object[])
         {
             throw new ArgumentException("ReportAd takes the report type and the argument list.");
         }
 
-        Promotion.Open();
-        return null;
+        return Promotion.Shown == null ? null : Promotion.Open;
     }
 
     private object? CancelNotification(object[] args)
@@ -235,7 +269,7 @@ public sealed class DesktopHost : IAndroidActivity
     }
 
     /// <summary>Sharing opens the picture with the desktop's opener; without one, a page says where it is.</summary>
-    private object? ShareImage(object[] args)
+    private Action? ShareImage(object[] args)
     {
         if (args.Length < 1 || args[0] is not string uri || !uri.StartsWith("file://", StringComparison.Ordinal))
         {
@@ -243,17 +277,18 @@ public sealed class DesktopHost : IAndroidActivity
         }
 
         string path = uri["file://".Length..];
-        if (!File.Exists(path) || !Settings.OpenFile(path))
+        return () =>
         {
-            HostPage.Show(HostPageTexts.PictureTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.PictureBody, path));
-        }
-
-        return null;
+            if (!File.Exists(path) || !Settings.OpenFile(path))
+            {
+                HostPage.Show(HostPageTexts.PictureTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.PictureBody, path));
+            }
+        };
     }
 
     /// <summary>A store page: the desktop has no store, so a page shows the link.</summary>
-    public static void OpenUrl(string url) =>
-        HostPage.Show(HostPageTexts.StoreTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.StoreBody, url));
+    private static Action OpenUrl(string url) =>
+        () => HostPage.Show(HostPageTexts.StoreTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.StoreBody, url));
 
     private static object? Accept(string method, object[] args)
     {

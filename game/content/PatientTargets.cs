@@ -41,6 +41,7 @@ public sealed class PatientTargets
         [InjuryKind.Snow] = "injury_snow", [InjuryKind.Frost] = "injury_frost", [InjuryKind.Chill] = "injury_chill",
         [InjuryKind.Sniffle] = "injury_sniffle", [InjuryKind.Stings] = "injury_sting", [InjuryKind.Itch] = "injury_itch",
         [InjuryKind.TinyStings] = "injury_tiny_sting", [InjuryKind.Hangnails] = "injury_hangnail", [InjuryKind.Warts] = "injury_wart",
+        [InjuryKind.Fever] = "injury_fever",
     };
 
     static PatientSpot.Injury Fading(string sprite, float size = 100) => new(sprite, size, true);
@@ -105,6 +106,7 @@ public sealed class PatientTargets
             case InjuryKind.TinyStings:
             case InjuryKind.Hangnails:
             case InjuryKind.Warts:
+            case InjuryKind.Fever:
                 return PatientSpot.Build(parent, at.Name, at.X, at.Y, 100, ToolParticles.Sparkles, new[] { Fading(FadingPictures[kind]) });
             default:
                 throw new ArgumentException($"No spot builder for injury kind {kind}.", nameof(kind));

@@ -3,7 +3,9 @@ using Engine;
 
 /// <summary>
 /// The grown-ups' door: the button opens only after being held for <see cref="HoldSeconds"/>, with a ring that
-/// fills while it is held. A child's quick tap gets a wobble and a sound, and nothing leaves the game.
+/// fills while it is held. A child's quick tap gets a wobble and a sound. It only keeps the grown-ups' corner from
+/// opening at every stray tap; what leads out of the game from there is checked by the host itself, so the ads and
+/// videos are plain buttons and a parent is not asked twice for one step.
 /// </summary>
 public sealed class ParentGate : Component, IPointerDownHandler, IPointerUpHandler
 {

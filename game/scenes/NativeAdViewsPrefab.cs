@@ -3,10 +3,9 @@ using Engine;
 using Vantorel;
 
 /// <summary>
-/// The native-ad views of a scene and their manager: the small icon (picture, opened by a grown-up's hold, a small
-/// close cross) on the main menu, or the full form (picture, title, description, a call-to-action button,
+/// The native-ad views of a scene and their manager: the small icon (picture, a small close cross) on the main menu, or the full form (picture, title, description, a call-to-action button,
 /// download, close, and a tap beside the card closes too) between patients. Views start hidden; the manager shows
-/// them when an ad arrives.
+/// them when an ad arrives. Opening an ad is a plain press: the host asks a grown-up before it leads anywhere.
 /// </summary>
 public static class NativeAdViewsPrefab
 {
@@ -43,7 +42,6 @@ public static class NativeAdViewsPrefab
         icon.closeBtnNormal = Ui.Button("Close", node, "btn_close", 80, 80, 60, () => { });
         // A gentle breathing of the whole icon says "look" without words; the picture wobbles on its own.
         Ui.Animator(node, Clips.Pulse("IconPulse", 1.6f, 0.05f));
-        BehindParentGate(icon.nativeBtn, 200);
         node.SetActive(false);
         return icon;
     }
@@ -72,28 +70,7 @@ public static class NativeAdViewsPrefab
         form.checkText = form.nativeBtn.Node.FindChild("Label")!.GetComponent<Text>();
         form.downloadBtn = Ui.Button("Download", card, "btn_download", 160, -290, 110, () => { });
         form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 225, 418, 100, () => { });
-        BehindParentGate(form.nativeBtn, 320);
-        BehindParentGate(form.lookBtn, 340);
-        BehindParentGate(form.downloadBtn, 150);
         root.SetActive(false);
         return form;
-    }
-
-    /// <summary>
-    /// Opening an ad leads to another game's page, so it is for grown-ups: the button answers a child's tap with a
-    /// wobble and opens only when held (<see cref="ParentGate"/>), with a ring that fills meanwhile.
-    /// </summary>
-    static void BehindParentGate(Button button, float ringSize)
-    {
-        button.Interactable = false;
-        button.DisabledColor = Color.White;
-        var ring = Ui.Image("HoldRing", button.Node, "cell_glow", 0, 0, ringSize, ringSize).Node;
-        ring.SetAsFirstSibling();
-        ring.LocalScale = new Vector3(0, 0, 1);
-        // The animator's first state, a still pose, keeps the button from wobbling before it is tapped.
-        Ui.Animator(button.Node, Clips.Empty("Still"), Clips.Shake("ParentGateWobble", 0.4f, 10f));
-        var gate = button.Node.AddComponent<ParentGate>();
-        gate.ring = ring;
-        gate.onOpen = button.OnClick.Invoke;
     }
 }

@@ -115,6 +115,18 @@ public sealed class ShowcaseWindow : IDisposable
 
     public void Click((int X, int Y) at) => Click(at.X, at.Y);
 
+    /// <summary>Waits for the grown-up check and presses its number on the keypad; answers the number.</summary>
+    public int AnswerGrownUpCheck()
+    {
+        var answer = WaitFor(ConsoleControl.GrownUpCheckPrefix)[ConsoleControl.GrownUpCheckPrefix.Length..];
+        foreach (var digit in answer)
+        {
+            var key = global::Desktop.Host.GrownUpGate.KeyPosition(digit - '0');
+            Click(Pixel(key.X, key.Y));
+        }
+        return int.Parse(answer, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The canvas as it is now.</summary>
     public SkiaSharp.SKBitmap Screenshot(string png)
     {

@@ -26,6 +26,7 @@ public class WindowRewardedVideoTests
         var png = Path.Combine(DesktopProgram.OutputFolder, "showcase_video_rewarded.png");
         using var window = Start(png, "--video-seconds", "0.8");
         window.Click(VideoButton);
+        window.AnswerGrownUpCheck();
         window.WaitFor(ShowcaseRewards.OverlayOpenedLine);
         window.WaitFor(ShowcaseRewards.OverlayGoneLine);
 
@@ -45,10 +46,12 @@ public class WindowRewardedVideoTests
         // The screenshot, asked for when the first star lights, comes well before the second, a second later.
         using var window = Start(png);
         window.Click(VideoButton);
+        window.AnswerGrownUpCheck();
         window.WaitFor(ShowcaseRewards.OverlayOpenedLine);
         window.Click(OverlayClose);
         window.WaitFor(ShowcaseRewards.OverlayGoneLine);
         window.Click(VideoButton);
+        window.AnswerGrownUpCheck();
         window.WaitFor(ShowcaseRewards.OverlayOpenedLine);
         window.WaitFor(ShowcaseRewards.StarsLitPrefix + "1 of");
 

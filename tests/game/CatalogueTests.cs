@@ -21,8 +21,8 @@ public class CatalogueTests
     static string[] ToolNames(LevelManager level) => level.thisCharacterItemsIndices.Select(i => level.allItems[i].Name).ToArray();
 
     [Theory]
-    [InlineData(1, "Sponge,CreamTube,IcePack,XRay,Cast,BloodPressure,Stethoscope,ReflexHammer,Thermometer,DressingItem")]
-    [InlineData(2, "Tweezers,Sponge,CreamTube,PlasterBox,IcePack,FirstAidKit,HammerBox,ThermometerBox,Stethoscope,DressingItem")]
+    [InlineData(1, "WetWipes,CreamTube,FrozenPeas,XRay,Cast,BloodPressure,Stethoscope,ReflexHammer,ThermometerBox,DressingItem")]
+    [InlineData(2, "Tweezers,Sponge,DockLeaf,PlasterBox,FrozenPeas,FirstAidKit,HammerBox,ThermometerBox,Stethoscope,DressingItem")]
     public void Each_patient_gets_its_own_ten_tools_and_every_other_tool_of_the_catalogue_is_gone(int patient, string tools)
     {
         using var h = GameHarness.Create();

@@ -114,21 +114,20 @@ public class RosterTests
         return dir?.FullName ?? throw new InvalidOperationException("The repository root is not above the test binaries.");
     }
 
-    // Patients 0 to 5 were set before the rule: several pairs of them share six or more tools.
-    public static TheoryData<int> NewPatients => new() { 6, 7, 8 };
-
-    [Theory]
-    [MemberData(nameof(NewPatients))]
-    public void A_patient_shares_at_most_half_of_its_tools_with_any_other(int patient)
+    [Fact]
+    public void No_two_patients_share_more_than_half_of_their_tools()
     {
-        var mine = LevelDefinitions.For(patient, ToolCatalogue.Count, report: false)!.Items;
-        for (var other = 0; other < Patients.All.Length; other++)
-        {
-            if (other == patient) continue;
-            var theirs = LevelDefinitions.For(other, ToolCatalogue.Count, report: false)!.Items;
-            var shared = mine.Intersect(theirs).Select(ToolCatalogue.NameOf).ToArray();
-            Assert.True(shared.Length <= mine.Length / 2, $"patients {patient} and {other} share {string.Join(", ", shared)}");
-        }
+        var tools = Enumerable.Range(0, Patients.All.Length)
+            .Select(p => LevelDefinitions.For(p, ToolCatalogue.Count, report: false)!.Items).ToArray();
+        var tooAlike = new List<string>();
+        for (var a = 0; a < tools.Length; a++)
+            for (var b = a + 1; b < tools.Length; b++)
+            {
+                var shared = tools[a].Intersect(tools[b]).Select(ToolCatalogue.NameOf).ToArray();
+                if (shared.Length > Math.Min(tools[a].Length, tools[b].Length) / 2)
+                    tooAlike.Add($"patients {a} and {b} share {string.Join(", ", shared)}");
+            }
+        Assert.Empty(tooAlike);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ def main():
 
 MODULES = []
 for modname in ("draw_patient", "draw_injuries", "draw_ui", "draw_particles", "draw_scene", "draw_tutorials", "draw_menus", "draw_catalogue",
-                "draw_minigames", "draw_roster"):
+                "draw_minigames", "draw_roster", "draw_remedies"):
     try:
         MODULES.append(__import__(modname))
     except ModuleNotFoundError as e:

@@ -21,7 +21,7 @@ public static class Bekrim
                 new("ScratchTummy", -40, -140, Covered: true, Turn: 10),
             },
             [InjuryKind.Bruises] = new SpotPlace[] { new("BruiseForehead", -80, 300), new("BruiseTemple", 130, 290) },
-            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 127, -75) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 127, -75, Covered: true) },
             [InjuryKind.Heart] = new SpotPlace[] { new("HeartSpot", 45, -40) },
             [InjuryKind.Toothache] = new SpotPlace[] { new("ToothSpot", 0, 85) },
             [InjuryKind.DressingPlace] = new SpotPlace[] { new("DressingPlace", 0, -120) },

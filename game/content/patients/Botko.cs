@@ -20,7 +20,7 @@ public static class Botko
             [InjuryKind.Splinters] = new SpotPlace[] { new("SplinterFinger", 190, -200), new("SplinterFoot", -62, -395) },
             [InjuryKind.Heart] = new SpotPlace[] { new("HeartSpot", 45, -40) },
             [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", 52, -312, Covered: true) },
-            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 150, -105) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 150, -105, Covered: true) },
             [InjuryKind.DressingPlace] = new SpotPlace[] { new("DressingPlace", 0, -120) },
         },
     };

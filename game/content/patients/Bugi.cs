@@ -14,7 +14,7 @@ public static class Bugi
         {
             [InjuryKind.Splinters] = new SpotPlace[] { new("SplinterHand", -195, -200), new("SplinterArm", 160, -120), new("SplinterFoot", 62, -395) },
             [InjuryKind.Dirt] = new SpotPlace[] { new("DirtCheek", -125, 150), new("DirtDress", 60, -200, Covered: true), new("DirtFoot", -62, -385) },
-            [InjuryKind.Bruises] = new SpotPlace[] { new("NettleRash", 60, 330) },
+            [InjuryKind.Itch] = new SpotPlace[] { new("NettleRash", 60, 330) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("BumpTemple", -150, 280) },
             [InjuryKind.Scratches] = new SpotPlace[]
             {

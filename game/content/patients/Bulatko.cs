@@ -18,7 +18,7 @@ public static class Bulatko
             [InjuryKind.Itch] = new SpotPlace[] { new("ItchTummy", -60, -170, Covered: true), new("ItchNeck", 75, 10), new("ItchHip", 110, -220, Covered: true) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("SwollenHand", -188, -200) },
             [InjuryKind.KneeWound] = new SpotPlace[] { new("KneeWound", 52, -305, Covered: true) },
-            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 127, -75) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", 127, -75, Covered: true) },
             [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", -52, -300, Covered: true) },
             [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },
             [InjuryKind.DressingPlace] = new SpotPlace[] { new("DressingPlace", 0, -120) },

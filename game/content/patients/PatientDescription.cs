@@ -52,4 +52,5 @@ public static class InjuryKind
     public const string TinyStings = "TinyStings";
     public const string Hangnails = "Hangnails";
     public const string Warts = "Warts";
+    public const string Fever = "Fever";
 }

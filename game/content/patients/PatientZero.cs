@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>Patient 0, the bear cub after a muddy tumble: dirt, bruises, bumps, scratches, a sore knee, and the
-/// check-up at the end. Patients 3 to 8 share these spots with their own colours and ears for now.</summary>
+/// check-up at the end.</summary>
 public static class PatientZero
 {
     public static readonly IReadOnlyDictionary<string, SpotPlace[]> Injuries = new Dictionary<string, SpotPlace[]>

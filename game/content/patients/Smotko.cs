@@ -22,7 +22,7 @@ public static class Smotko
             [InjuryKind.KneeWound] = new SpotPlace[] { new("KneeWound", 52, -312, Covered: true) },
             [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", -52, -280, Covered: true) },
             [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },
-            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -95) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -95, Covered: true) },
             [InjuryKind.DressingPlace] = new SpotPlace[] { new("DressingPlace", 0, -120) },
         },
     };

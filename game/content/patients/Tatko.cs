@@ -13,11 +13,12 @@ public static class Tatko
         Injuries = new Dictionary<string, SpotPlace[]>
         {
             [InjuryKind.Tummy] = new SpotPlace[] { new("TummyAche", 10, -150, Covered: true) },
+            [InjuryKind.Fever] = new SpotPlace[] { new("FeverForehead", 10, 275) },
             [InjuryKind.Dirt] = new SpotPlace[] { new("DirtForehead", -85, 310), new("DirtFoot", -62, -385), new("DirtHand", -188, -200) },
             [InjuryKind.Bruises] = new SpotPlace[] { new("BruiseCheek", -125, 150), new("BruiseArm", 150, -105, Covered: true) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("BumpTemple", 130, 300) },
             [InjuryKind.Mouth] = new SpotPlace[] { new("MouthSpot", 0, 90) },
-            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -105) },
+            [InjuryKind.PressureArm] = new SpotPlace[] { new("PressureArm", -150, -105, Covered: true) },
             [InjuryKind.Heart] = new SpotPlace[] { new("HeartSpot", 45, -40) },
             [InjuryKind.ReflexKnee] = new SpotPlace[] { new("ReflexKnee", 52, -312, Covered: true) },
             [InjuryKind.Splinters] = new SpotPlace[] { new("SplinterArm", 175, -175), new("SplinterFoot", 62, -400) },

@@ -38,6 +38,11 @@ public static class ToolCatalogue
         ("NailFile", NailFileTool.Build),                 // 27
         ("WartLaser", WartLaserTool.Build),               // 28
         ("NailBrush", NailBrushTool.Build),               // 29
+        ("WetWipes", WetWipesTool.Build),                 // 30
+        ("FrozenPeas", FrozenPeasTool.Build),             // 31
+        ("PartyNapkin", PartyNapkinTool.Build),           // 32
+        ("CoolFlannel", CoolFlannelTool.Build),           // 33
+        ("DockLeaf", DockLeafTool.Build),                 // 34
     };
 
     public static int Count => kinds.Length;

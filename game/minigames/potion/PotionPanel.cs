@@ -76,15 +76,9 @@ public static class PotionPanel
 
         var auto = Ui.Rect("AutoMake", game, 225, 40, 120, 120);
         var frame = Ui.Rect("Frame", auto, 0, 0, 120, 120);
-        // A video leaves the game for a while, so a grown-up holds the button; a child's tap only wobbles it.
-        var video = Ui.Image("VideoButton", frame, "btn_magic_video", 0, 0, 112, 112, takesPresses: true).Node;
-        var ring = Ui.Image("HoldRing", video, "cell_glow", 0, 0, 170, 170).Node;
-        ring.LocalScale = new Vector3(0, 0, 1);
-        ring.SetAsFirstSibling();
-        Ui.Animator(video, Clips.Pulse("VideoButtonPulse", 1.6f, 0.06f), Clips.Shake("ParentGateWobble", 0.4f, 12f));
-        var gate = video.AddComponent<ParentGate>();
-        gate.ring = ring;
-        gate.onOpen = manager.WatchVideoForAutomaticalyCreatePotion;
+        // A plain press: the host asks a grown-up before it shows the video.
+        var video = Ui.Button("VideoButton", frame, "btn_magic_video", 0, 0, 112, manager.WatchVideoForAutomaticalyCreatePotion).Node;
+        Ui.Animator(video, Clips.Pulse("VideoButtonPulse", 1.6f, 0.06f));
         manager.makePotionAutomaticallyButton = video;
 
         var blocker = Ui.Full("ClickBlocker", popup.Body).AddComponent<Image>();

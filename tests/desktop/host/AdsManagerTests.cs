@@ -48,6 +48,7 @@ public sealed class AdsManagerTests : IDisposable
     public void A_locked_choice_asks_for_a_video_and_watched_to_the_end_is_unlocked_stored_and_used()
     {
         m_Item.PopupItemClicked();
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
         Assert.NotNull(RewardedVideoOverlay.Current);
         Assert.Equal(0, m_Item.Uses);
 

@@ -33,7 +33,7 @@ public sealed class ChainPromotionTests : IDisposable
         Assert.True(m_Harness.StepUntil(() => SceneManager.ActiveSceneName == scene, 5f), $"stuck in {SceneManager.ActiveSceneName}");
 
     [Fact]
-    public void The_main_menu_shows_an_icon_with_its_picture_that_a_tap_wobbles_and_a_grown_ups_hold_opens()
+    public void The_main_menu_shows_an_icon_with_its_picture_that_opens_its_page_once_a_grown_up_answers()
     {
         WaitForScene(GameScenes.MainScene);
         var icon = m_Harness.Find("Canvas/NativeAds/NativeIcon").GetComponent<NativeIcon>()!;
@@ -44,11 +44,7 @@ public sealed class ChainPromotionTests : IDisposable
         m_Harness.Click(icon.nativeImg.Node);
         m_Harness.Advance(0.5f);
         Assert.Null(HostPage.Current);
-        Assert.True(icon.Node.ActiveSelf);
-
-        m_Harness.Press(icon.nativeImg.Node);
-        m_Harness.Advance(1.6f);
-        m_Harness.Release();
+        GrownUpAnswers.ByPointer(m_Harness);
         Assert.NotNull(HostPage.Current);
         Assert.False(icon.Node.ActiveSelf);
     }

@@ -79,6 +79,8 @@ public sealed class CrossPromotionTests : IDisposable
         m_Rig.Harness.Step(2);
 
         m_Scene.Form.Node.FindChild(button)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Null(HostPage.Current);
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
 
         HostPage page = Assert.IsType<HostPage>(HostPage.Current);
         Assert.Equal("Puppy Bath Time", page.Title);

@@ -30,6 +30,8 @@ public sealed class DesktopHostTests : IDisposable
         Func<int> potions = m_Rig.Count<PotionEventArgs>();
 
         Assert.True(m_Rig.Ad.ShowRewardedVideoAd(["Potion"]));
+        Assert.Null(RewardedVideoOverlay.Current);
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
         RewardedVideoOverlay overlay = Assert.IsType<RewardedVideoOverlay>(RewardedVideoOverlay.Current);
         Assert.Equal("Potion", overlay.Reward);
         m_Rig.Harness.Advance(4.9f);
@@ -49,6 +51,7 @@ public sealed class DesktopHostTests : IDisposable
     {
         Func<int> woundplasts = m_Rig.Count<WoundplastEventArgs>();
         m_Rig.Ad.ShowRewardedVideoAd(["Woundplast"]);
+        GrownUpAnswers.ByKeys(m_Rig.Harness);
         m_Rig.Harness.Advance(1f);
 
         m_Rig.Harness.Click(RewardedVideoOverlay.Current!.CloseButton.Node);
@@ -57,18 +60,21 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Null(RewardedVideoOverlay.Current);
         Assert.Equal(0, woundplasts());
         m_Rig.Ad.ShowRewardedVideoAd(["Woundplast"]);
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
         m_Rig.Harness.Advance(5.2f);
         Assert.Equal(1, woundplasts());
     }
 
     [Fact]
-    public void A_second_request_while_a_video_shows_starts_no_second_video()
+    public void A_second_request_while_a_video_shows_starts_no_second_video_nor_a_check_over_it()
     {
         Func<int> potions = m_Rig.Count<PotionEventArgs>();
 
         m_Rig.Ad.ShowRewardedVideoAd(["Potion"]);
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
         m_Rig.Harness.Advance(2f);
         m_Rig.Ad.ShowRewardedVideoAd(["Potion"]);
+        Assert.Null(GrownUpGate.Current);
         m_Rig.Harness.Advance(6f);
 
         Assert.Equal(1, potions());
@@ -83,6 +89,7 @@ public sealed class DesktopHostTests : IDisposable
         Func<int> potions = m_Rig.Count<PotionEventArgs>();
 
         Assert.True(m_Rig.Ad.ShowRewardedVideoAd([reward]));
+        GrownUpAnswers.ByKeys(m_Rig.Harness);
         m_Rig.Harness.Advance(5.5f);
 
         Assert.Equal([warning], RewardWarnings);
@@ -104,6 +111,7 @@ public sealed class DesktopHostTests : IDisposable
 
         Assert.Equal([warning], m_Rig.Log.Warnings);
         Assert.Null(RewardedVideoOverlay.Current);
+        Assert.Null(GrownUpGate.Current);
         Assert.True(m_Rig.Ad.ShowRewardedVideoAd(["Potion"]));
     }
 
@@ -152,6 +160,8 @@ public sealed class DesktopHostTests : IDisposable
         };
 
         Assert.True(asked);
+        Assert.Null(HostPage.Current);
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
         HostPage page = Assert.IsType<HostPage>(HostPage.Current);
         Assert.Equal(title, page.Title);
         Assert.True(page.Body.Length > 300);
@@ -165,6 +175,8 @@ public sealed class DesktopHostTests : IDisposable
     public void The_back_key_closes_a_page()
     {
         Assert.True(m_Rig.Ad.PrivacyPolicy([]));
+        GrownUpAnswers.ByKeys(m_Rig.Harness);
+        Assert.NotNull(HostPage.Current);
         m_Rig.Harness.Step();
         m_Rig.Harness.Pointer.EscapePressed = true;
         m_Rig.Harness.Step();

@@ -38,6 +38,8 @@ public sealed class HostPicturesTests : IDisposable
         File.WriteAllBytes(picture, [1, 2, 3]);
 
         Share.ShareScreenshot(picture);
+        Assert.Empty(m_Opened);
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
 
         Assert.Equal([picture], m_Opened);
         Assert.Null(HostPage.Current);
@@ -51,6 +53,7 @@ public sealed class HostPicturesTests : IDisposable
         File.WriteAllBytes(picture, [1, 2, 3]);
 
         Share.ShareScreenshot(picture);
+        GrownUpAnswers.ByKeys(m_Rig.Harness);
 
         Assert.Contains(picture, HostPage.Current!.Body);
     }
@@ -59,6 +62,8 @@ public sealed class HostPicturesTests : IDisposable
     public void A_store_link_shows_a_page_with_the_address()
     {
         Application.OpenURL("market://details?id=com.vantorel.tinyclinic");
+        Assert.Null(HostPage.Current);
+        GrownUpAnswers.ByPointer(m_Rig.Harness);
         Assert.Contains("market://details?id=com.vantorel.tinyclinic", HostPage.Current!.Body);
     }
 }

@@ -183,13 +183,8 @@ public class MagicPotionTests
     {
         using var f = new ToolFixture();
         var rig = Open(f);
-        // The video button is a grown-ups' gate: a tap does not ask for a video, holding it does.
-        var button = rig.Manager.makePotionAutomaticallyButton!;
-        f.H.Click(button);
-        Assert.False(GlobalVariables.watchingVideoForPotion);
-        f.H.Press(button);
-        f.H.Advance(ParentGate.HoldSeconds + 0.1f);
-        f.H.Release();
+        // A plain press asks the host for the video; the host's own check stands in front of it.
+        f.H.Click(rig.Manager.makePotionAutomaticallyButton!);
         Assert.True(GlobalVariables.watchingVideoForPotion);
 
         rig.Manager.VideoWatchedRewardPlayer();

@@ -33,10 +33,7 @@ public sealed partial class TreatmentBot
 
         if (UsePotionVideo)
         {
-            // The button is a grown-ups' gate: it is held, not tapped.
-            h.Press(game.makePotionAutomaticallyButton!);
-            h.Advance(ParentGate.HoldSeconds + 0.2f);
-            h.Release();
+            h.Click(game.makePotionAutomaticallyButton!);
             WaitFor(() => game.gameFinished, $"the potion video of {tool.Name} to make the potion", 20f);
         }
         else

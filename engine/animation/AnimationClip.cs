@@ -13,6 +13,8 @@ public sealed class AnimationClip
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
+    /// <summary>A side-to-side shake; its rotation is held still while <see cref="Animator.HoldShakesStill"/> is set.</summary>
+    public bool IsShake { get; init; }
 
     public AnimationClip(string name, float length, bool loop = false)
     {

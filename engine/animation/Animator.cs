@@ -38,6 +38,10 @@ public sealed class Animator : Component
     /// <summary>Multiplies the frame time; 0 holds the pose.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Reduced motion for every animator: clips marked <see cref="AnimationClip.IsShake"/> leave rotation
+    /// alone (their other tracks and their events still play), so nothing on screen shakes.</summary>
+    public static bool HoldShakesStill { get; set; }
+
     public string CurrentStateName => current ?? "";
     public bool IsName(string state) => current == state;
     public bool HasState(string state) => states.ContainsKey(state);
@@ -206,8 +210,13 @@ public sealed class Animator : Component
         if (clip == null) return;
         currentBindings ??= BindingsFor(current!, clip);
         var at = clip.Loop && clip.Length > 0 ? Wrap(time, clip.Length) : MathF.Min(time, clip.Length);
+        var stillShake = HoldShakesStill && clip.IsShake;
         foreach (var b in currentBindings)
-            if (b.Node != null && !b.Node.IsDestroyed) Apply(b.Track, b.Node, at);
+        {
+            if (b.Node == null || b.Node.IsDestroyed) continue;
+            if (stillShake && b.Track.Property == AnimProperty.Rotation) continue;
+            Apply(b.Track, b.Node, at);
+        }
     }
 
     static float Wrap(float t, float length)

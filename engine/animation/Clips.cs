@@ -58,7 +58,7 @@ public static class Clips
 
     /// <summary>A quick side-to-side wobble, "no".</summary>
     public static AnimationClip Shake(string name, float seconds = 0.4f, float degrees = 10f, string path = "") =>
-        new AnimationClip(name, seconds).Track(path, AnimProperty.Rotation,
+        new AnimationClip(name, seconds) { IsShake = true }.Track(path, AnimProperty.Rotation,
             new Key(0, 0), new Key(seconds * 0.2f, degrees), new Key(seconds * 0.4f, -degrees),
             new Key(seconds * 0.6f, degrees * 0.5f), new Key(seconds * 0.8f, -degrees * 0.5f), new Key(seconds, 0));
 

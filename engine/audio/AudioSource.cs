@@ -5,6 +5,7 @@ public sealed class AudioSource : Component
 {
     int voice;
     float volume = 1f;
+    float gain = 1f;
     bool mute;
 
     public AudioClip? Clip { get; set; }
@@ -21,6 +22,18 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The player's level for this source, 0 to 1, applied on top of <see cref="Volume"/> (which the game
+    /// itself animates, for fades).</summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            gain = Math.Clamp(value, 0f, 1f);
+            if (voice != 0) Audio.Device.SetVolume(voice, EffectiveVolume);
+        }
+    }
+
     public bool Mute
     {
         get => mute;
@@ -31,7 +44,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    float EffectiveVolume => mute ? 0f : volume;
+    float EffectiveVolume => mute ? 0f : volume * gain;
 
     public bool IsPlaying => voice != 0 && Audio.Device.IsPlaying(voice);
 

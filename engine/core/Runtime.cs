@@ -354,6 +354,8 @@ public static partial class Runtime
         Application.Reset();
         Physics2D.Reset();
         AnimatorSystem.Reset();
+        Animator.HoldShakesStill = false;
+        ParticleEffect.Density = 1f;
         EventSystem.Reset();
         Audio.Reset();
         Camera.Reset();

@@ -21,6 +21,15 @@ public sealed class ParticleEffect : Component
     uint random = 0x9E3779B9u;
     int seed = 1;
 
+    /// <summary>Share of every effect's particles that is emitted, 0 to 1 (a calmer screen below 1). A burst keeps
+    /// at least one particle, so an effect still answers.</summary>
+    public static float Density
+    {
+        get => density;
+        set => density = Math.Clamp(value, 0f, 1f);
+    }
+    static float density = 1f;
+
     public int Burst { get; set; } = 10;
     /// <summary>Particles per second after the burst.</summary>
     public float Rate { get; set; }
@@ -68,7 +77,8 @@ public sealed class ParticleEffect : Component
         emitting = true;
         elapsed = 0f;
         pending = 0f;
-        for (var i = 0; i < Burst; i++) Spawn();
+        var burst = Burst <= 0 ? 0 : Math.Max(1, (int)MathF.Round(Burst * density));
+        for (var i = 0; i < burst; i++) Spawn();
     }
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>
@@ -106,7 +116,7 @@ public sealed class ParticleEffect : Component
         elapsed += dt;
         var ended = !Loop && elapsed >= Duration;
         var emitFor = ended ? dt - (elapsed - Duration) : dt;
-        pending += MathF.Max(0f, emitFor) * Rate;
+        pending += MathF.Max(0f, emitFor) * Rate * density;
         while (pending >= 1f)
         {
             pending -= 1f;

@@ -20,6 +20,7 @@ public static class EffectSounds
             source = new Node(name, holder).AddComponent<AudioSource>();
             source.Clip = clip;
         }
+        source.Gain = SoundManager.EffectsGain;
         source.Play();
     }
 }

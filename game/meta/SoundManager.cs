@@ -57,6 +57,7 @@ public sealed class SoundManager : Component
             soundOn = 1;
         }
         Application.NeverSleep = true;
+        CalmOptions.Load();
     }
 
     protected override void OnDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;
@@ -91,12 +92,28 @@ public sealed class SoundManager : Component
 
     public static void ToggleSound() => Instance?.Toggle();
 
+    /// <summary>How loud an effect plays: the effects volume, softer in the low-stimulation mode.</summary>
+    public static float EffectsGain => CalmOptions.EffectsVolume * (CalmOptions.LowStimulation ? CalmOptions.CalmEffectsGain : 1f);
+
+    /// <summary>Puts the calm options' volumes on every source: the music's on the music, the effects' on the rest.</summary>
+    public static void ApplyLevels() => Instance?.SetGains();
+
+    void SetGains()
+    {
+        foreach (var child in Node.Children)
+        {
+            var source = child.GetComponent<AudioSource>();
+            if (source != null) source.Gain = source == menuMusic ? CalmOptions.MusicVolume : EffectsGain;
+        }
+    }
+
     void Toggle()
     {
         if (soundOn == 0)
         {
             soundOn = 1;
             KeyValueStore.SetInt(SoundOnKey, 1);
+            CalmOptions.RestoreVolumesIfSilent();
             SetChildrenMuted(false);
             PlaySound("Music");
             SetSoundButtonIcon(musicOnSprite);

@@ -22,7 +22,8 @@ public static class LevelHud
         public required Node TutorialCheckIcon { get; init; }
     }
 
-    public static Parts BuildTopBar(Node canvas, Func<LevelManager> level, MenuManager menus, Func<PatientCelebration> celebration)
+    public static Parts BuildTopBar(Node canvas, Func<LevelManager> level, MenuManager menus, Func<PatientCelebration> celebration,
+        Func<CalmOptionsPanel> calmOptions)
     {
         Ui.Image("TopBar", canvas, "top_bar", 0, BarY, 720, 120);
 
@@ -45,7 +46,7 @@ public static class LevelHud
         Ui.Animator(nextPatient, Clips.Pulse("NextPatientPulse", 0.9f, 0.12f));
         nextPatient.SetActive(false);
 
-        var (settings, sound) = BuildSettings(canvas, level, menus);
+        var (settings, sound) = BuildSettings(canvas, level, menus, calmOptions);
         var (panel, picture, check) = BuildTutorialPanel(canvas);
         return new Parts
         {
@@ -54,8 +55,10 @@ public static class LevelHud
         };
     }
 
-    /// <summary>The settings button; opening it drops the sound and home buttons below it and turns it into a close button.</summary>
-    static (Node Holder, Node SoundButton) BuildSettings(Node canvas, Func<LevelManager> level, MenuManager menus)
+    /// <summary>The settings button; opening it drops the sound and home buttons below it, and under them the
+    /// grown-ups' one (the calm options, behind the host's check), and turns it into a close button.</summary>
+    static (Node Holder, Node SoundButton) BuildSettings(Node canvas, Func<LevelManager> level, MenuManager menus,
+        Func<CalmOptionsPanel> calmOptions)
     {
         var holder = Ui.Rect("SettingsButtonHolder", canvas, -290, BarY - 4, 110, 110);
         var animated = Ui.Full("SettingsAnimationHolder", holder);
@@ -63,6 +66,7 @@ public static class LevelHud
         sound.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0);
         Ui.Image("Icon", sound, SoundManager.soundOn == 0 ? "btn_sound_off" : "btn_sound_on", 0, 0, 96, 96);
         var home = Ui.Button("HomeButton", animated, "btn_home", 0, 0, 96, menus.HomeButtonPressed).Node;
+        Ui.Button("GrownUpsButton", animated, "btn_parents", 0, 0, 96, () => calmOptions().OpenAfterCheck());
         var close = Ui.Button("CloseSettingsButton", animated, "btn_close", 0, 0, 110, () => level().CloseSettings()).Node;
         Ui.Button("OpenSettingsButton", animated, "btn_settings", 0, 0, 110, () => level().OpenSettings());
 
@@ -74,6 +78,9 @@ public static class LevelHud
                 .Track("HomeButton", AnimProperty.AnchoredY, new Key(0, -240 * from), new Key(seconds, -240 * to))
                 .Track("SoundButton", AnimProperty.Scale, new Key(0, from), new Key(seconds, to))
                 .Track("HomeButton", AnimProperty.Scale, new Key(0, from), new Key(seconds, to))
+                .Track("GrownUpsButton", AnimProperty.AnchoredY, new Key(0, -355 * from), new Key(seconds, -355 * to))
+                .Track("GrownUpsButton", AnimProperty.Scale, new Key(0, from), new Key(seconds, to))
+                .Track("GrownUpsButton", AnimProperty.Active, Key.Bool(0, true), Key.Bool(seconds, open))
                 .Track("SoundButton", AnimProperty.Active, Key.Bool(0, true), Key.Bool(seconds, open))
                 .Track("HomeButton", AnimProperty.Active, Key.Bool(0, true), Key.Bool(seconds, open))
                 .Track("CloseSettingsButton", AnimProperty.Active, Key.Bool(0, open))

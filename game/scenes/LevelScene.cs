@@ -24,6 +24,7 @@ public static class LevelScene
         LevelManager? level = null;
         LevelManager Level() => level!;
         PatientCelebration? celebration = null;
+        CalmOptionsPanel? calmOptions = null;
 
         Ui.Layer("Background", canvas, "room_background");
         RoomProps.Build(canvas);
@@ -33,7 +34,7 @@ public static class LevelScene
         sewingWound.Node.SetActive(false);
 
         Ui.Rect("TopLimit", canvas, 0, TopLimitY, 10, 10);
-        var hud = LevelHud.BuildTopBar(canvas, Level, menus, () => celebration!);
+        var hud = LevelHud.BuildTopBar(canvas, Level, menus, () => celebration!, () => calmOptions!);
         var clock = LevelHud.BuildClock(canvas);
         var hand = LevelHud.BuildHand(canvas, Level);
 
@@ -50,6 +51,12 @@ public static class LevelScene
         MessagePopupPrefab.Build(popups, menus);
         VideoNotAvailablePrefab.Build(popups, menus);
         PicturePrefab.Build(canvas, popups, menus, hud.NextPatientButton);
+        calmOptions = CalmOptionsPanelPrefab.Build(popups, menus);
+        calmOptions.open = () =>
+        {
+            Level().CloseSettings();
+            menus.ShowPopUpMenu(calmOptions.Node);
+        };
         var loading = LoadingOverlayPrefab.Build(canvas);
         canvas.AddComponent<GameScene>();
         FpsCounterPrefab.Build(canvas);

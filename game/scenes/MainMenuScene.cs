@@ -2,8 +2,9 @@ using Engine;
 
 /// <summary>
 /// The main menu "MainScene": the clinic on its hill with the game's emblem, a big pulsing play button, the sound
-/// toggle and the grown-ups' corner (held to open: privacy, contact, more games, rating). The daily-reward
-/// calendar greets a player back on a new day; the daily reminder is moved on at every visit.
+/// toggle and the grown-ups' corner (held to open: privacy, contact, more games, rating, and the settings behind
+/// the host's grown-up check). The daily-reward calendar greets a player back on a new day; the daily reminder is
+/// moved on at every visit.
 /// </summary>
 public static class MainMenuScene
 {
@@ -21,7 +22,9 @@ public static class MainMenuScene
         switcher.menus = menus;
         var rate = RatePopupPrefab.Build(popups, menus);
         var interstitial = BuildInterstitial(popups, menus);
-        var parents = BuildParentsPopup(popups, menus, switcher, rate.Root, interstitial.Root);
+        var calm = CalmOptionsPanelPrefab.Build(popups, menus);
+        var parents = BuildParentsPopup(popups, menus, switcher, rate.Root, interstitial.Root, calm);
+        calm.open = () => switcher.Switch(parents.Root, calm.Node);
         parentsButton.onOpen = () => menus.ShowPopUpMenu(parents.Root);
         MessagePopupPrefab.Build(popups, menus);
         DailyRewardPopupPrefab.Build(popups);
@@ -70,12 +73,15 @@ public static class MainMenuScene
         return root.AddComponent<Menu>();
     }
 
-    /// <summary>The grown-ups' popup: four big buttons that lead out of the game or to the rating.</summary>
-    static PopupParts BuildParentsPopup(Node popups, MenuManager menus, PopupSwitch switcher, Node rate, Node interstitial)
+    /// <summary>The grown-ups' popup: four big buttons that lead out of the game or to the rating, and the
+    /// settings in the corner opposite the close button.</summary>
+    static PopupParts BuildParentsPopup(Node popups, MenuManager menus, PopupSwitch switcher, Node rate, Node interstitial,
+        CalmOptionsPanel calm)
     {
         var popup = PopupPrefab.Build("PopUpParents", popups, menus);
         var menu = popup.Root.GetComponent<Menu>()!;
         Ui.Image("ParentsIcon", popup.Body, "btn_parents", 0, 230, 120, 120);
+        Ui.Button("Settings", popup.Body, "btn_settings", -250, 340, 110, calm.OpenAfterCheck);
         var grid = Ui.Rect("Buttons", popup.Body, 0, -60, 480, 440);
         Entry(grid, "Privacy", "btn_privacy", -120, 100, Texts.Get("Menu.Privacy", "Privacy policy"), menu.Policy);
         Entry(grid, "Contact", "btn_contact", 120, 100, Texts.Get("Menu.Contact", "Customer service"), menu.Connect);

@@ -90,12 +90,17 @@ public sealed class LocalizationComponent : ComponentBase
     public Sprite? GetUiSprite(string assetName) => Resources.LoadSprite(AssetUtility.GetUiSpriteAsset(assetName, false));
 
     /// <summary>Switches language, stores the choice when saving is on, reloads the strings and the first game scene.</summary>
-    public void ChangeLanguage(Language language)
+    public void ChangeLanguage(Language language) => ChangeLanguage(language, reloadFirstScene: true);
+
+    /// <summary>As <see cref="ChangeLanguage(Language)"/>; without <paramref name="reloadFirstScene"/> the open scene
+    /// stays, for a game that relabels it itself (a settings panel should not throw the player out). False when
+    /// nothing changed (no base component).</summary>
+    public bool ChangeLanguage(Language language, bool reloadFirstScene)
     {
         if (GameEntry.GetGfComponent<BaseComponent>() == null)
         {
             Log.Error("Base component is invalid.");
-            return;
+            return false;
         }
 
         Manager.Language = language;
@@ -107,7 +112,12 @@ public sealed class LocalizationComponent : ComponentBase
         Log.Info(Utility.Text.Format("当前设置的语言是：{0}", language));
         Manager.RemoveAllRawStrings();
         this.LoadDictionary(DefaultDictionaryName, false, null);
-        SceneManager.LoadScene(1);
+        if (reloadFirstScene)
+        {
+            SceneManager.LoadScene(1);
+        }
+
+        return true;
     }
 
     /// <summary>The player's stored choice, or the device language when there is none (or it is not a language).</summary>

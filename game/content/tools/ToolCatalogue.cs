@@ -65,6 +65,7 @@ public static class ToolCatalogue
             context.Add(kinds[i].Name, tool);
             items[i] = tool.Node;
         }
+        ShapeBadges.Put(context);
         return items;
     }
 }

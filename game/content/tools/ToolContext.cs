@@ -8,6 +8,7 @@ using Engine;
 public sealed class ToolContext
 {
     readonly Dictionary<string, Component> built = new();
+    readonly List<(string Tool, string Kind)> aimedKinds = new();
 
     public required TreatmentSceneParts Parts { get; init; }
     public required PatientDescription Patient { get; init; }
@@ -23,8 +24,16 @@ public sealed class ToolContext
 
     /// <summary>The patient's spots of <paramref name="kind"/> for the tool being built; none when the patient does
     /// not use it.</summary>
-    public PatientSpot[] Spots(string kind) =>
-        UsedTools.Contains(CurrentIndex) ? Targets.Of(kind, CurrentName) : Array.Empty<PatientSpot>();
+    public PatientSpot[] Spots(string kind)
+    {
+        if (!UsedTools.Contains(CurrentIndex)) return Array.Empty<PatientSpot>();
+        var spots = Targets.Of(kind, CurrentName);
+        if (spots.Length > 0) aimedKinds.Add((CurrentName, kind));
+        return spots;
+    }
+
+    /// <summary>Which tool works on which kind of spot, in the order the tools asked.</summary>
+    public IReadOnlyList<(string Tool, string Kind)> AimedKinds => aimedKinds;
 
     public bool Uses(string toolName) => UsedTools.Contains(ToolCatalogue.IndexOf(toolName));
 

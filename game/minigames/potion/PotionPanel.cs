@@ -160,7 +160,7 @@ public static class PotionPanel
             new AnimationClip("PotionAppear", 0.35f)
                 .Track("", AnimProperty.Rotation, new Key(0, 0))
                 .Track("", AnimProperty.Scale, new Key(0, 0.6f), new Key(0.22f, 1.15f), new Key(0.35f, 1f)),
-            new AnimationClip(MagicPotionManager.BottleWaitState, 0.35f)
+            new AnimationClip(MagicPotionManager.BottleWaitState, 0.35f) { IsShake = true }
                 .Track("", AnimProperty.Rotation, new Key(0, 0), new Key(0.1f, -8), new Key(0.22f, 8), new Key(0.35f, 0)));
         return bottle;
     }

@@ -51,7 +51,7 @@ public static class ToolClips
 
     /// <summary>The happy wobble of a finished tool that is pressed.</summary>
     static AnimationClip Wobble() =>
-        new AnimationClip(ItemDragScript.ToolWobbleState, 0.5f)
+        new AnimationClip(ItemDragScript.ToolWobbleState, 0.5f) { IsShake = true }
             .Track(Graphics, AnimProperty.Rotation, new Key(0, 0), new Key(0.1f, -10), new Key(0.22f, 8), new Key(0.35f, -4), new Key(0.5f, 0))
             .Track(Graphics, AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.14f), new Key(0.5f, 1));
 

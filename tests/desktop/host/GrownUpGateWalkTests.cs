@@ -18,6 +18,14 @@ namespace Tests.Desktop.Host;
 public sealed class GrownUpGateWalkTests : IDisposable
 {
     private const int MaxDepth = 4;
+
+    /// <summary>Gated buttons that open a door of the game itself rather than the host's: answered, the check opens
+    /// this popup of the game, and nothing reaches the host.</summary>
+    private static readonly Dictionary<string, string> GameDoors = new()
+    {
+        ["Settings"] = CalmOptionsPanelPrefab.Name,
+        ["GrownUpsButton"] = CalmOptionsPanelPrefab.Name,
+    };
     private static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3];
 
     private readonly PromoPictureServer m_Pictures = PromoPictureServer.Start();
@@ -35,7 +43,7 @@ public sealed class GrownUpGateWalkTests : IDisposable
     /// <summary>The scene, how it is brought to the moment its buttons are live, and the buttons that must hit the check.</summary>
     public static TheoryData<string, string[]> Scenes => new()
     {
-        { "main menu", ["Privacy", "Contact", "Get", "StarBG1", "StarBG2", "StarBG3", "StarBG4", "StarBG5", "Picture"] },
+        { "main menu", ["Privacy", "Contact", "Get", "StarBG1", "StarBG2", "StarBG3", "StarBG4", "StarBG5", "Picture", "Settings"] },
         { "carousel after a treatment", ["Open", "Picture", "Download"] },
         { "potion game", ["VideoButton"] },
         { "plaster choice", ["PlasterRainbow"] },
@@ -75,6 +83,13 @@ public sealed class GrownUpGateWalkTests : IDisposable
             {
                 gated.Add(walk[^1].Name);
                 GrownUpAnswers.ByPointer(m_Harness!);
+                if (GameDoors.TryGetValue(walk[^1].Name, out string? door))
+                {
+                    Assert.True(m_Harness!.StepUntil(() => Node.Find(door)?.ActiveInHierarchy == true, 3f), $"{where}: the answered check did not open {door}");
+                    Assert.False(ReachedTheHost(), $"{where} reached the host");
+                    continue;
+                }
+
                 Assert.True(m_Harness!.StepUntil(ReachedTheHost, 1f), $"{where}: the answered check did not let the request run");
                 continue;
             }

@@ -38,6 +38,33 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Held_still_shakes_keep_their_rotation_but_not_their_other_tracks_and_events_and_other_turns_go_on()
+    {
+        var (h, node, animator) = Setup();
+        using var _ = h;
+        var listener = node.AddComponent<Listener>();
+        var shake = Clips.Shake("Shake", 1f, 10f).Track("", AnimProperty.PositionX, new Key(0, 0), new Key(1, 10)).Event(0.5f, nameof(Listener.OnHit), "hit");
+        animator.AddState("Shake", shake);
+        animator.AddState("Turn", new AnimationClip("Turn", 1f).Track("", AnimProperty.Rotation, new Key(0, 0), new Key(1, 90)));
+
+        Animator.HoldShakesStill = true;
+        animator.Play("Shake");
+        h.Step(2);
+        Assert.Equal(0f, node.LocalRotation);
+        Assert.Equal(2f, node.LocalPosition.X, 3);
+        h.Step(4);
+        Assert.Equal(new[] { "hit" }, listener.Heard);
+        animator.Play("Turn");
+        h.Step(5);
+        Assert.Equal(45f, node.LocalRotation, 2);
+
+        Animator.HoldShakesStill = false;
+        animator.Play("Shake");
+        h.Step(2);
+        Assert.Equal(10f, node.LocalRotation, 2);
+    }
+
+    [Fact]
     public void Clip_that_does_not_loop_runs_past_one_and_holds_its_last_pose()
     {
         var (h, node, animator) = Setup();

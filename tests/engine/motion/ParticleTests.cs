@@ -52,6 +52,26 @@ public class ParticleTests
         Assert.Equal(4, fx.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(1f, 20, 10, 20, 10)]
+    [InlineData(0.25f, 20, 10, 5, 2)]
+    [InlineData(0.01f, 20, 10, 1, 0)]   // a burst keeps one particle, so the effect still answers
+    [InlineData(0.5f, 0, 10, 0, 5)]     // no burst stays none
+    public void The_density_thins_bursts_and_rates_alike(float density, int burst, float rate, int afterBurst, int emittedInOneSecond)
+    {
+        using var h = new Harness { FrameTime = 0.5f };
+        ParticleEffect.Density = density;
+        var fx = new Node("Fx").AddComponent<ParticleEffect>();
+        fx.Burst = burst;
+        fx.Rate = rate;
+        fx.Duration = 5f;
+        fx.Lifetime = 5f;
+        fx.Play();
+        Assert.Equal(afterBurst, fx.ParticleCount);
+        h.Step(2);
+        Assert.Equal(afterBurst + emittedInOneSecond, fx.ParticleCount);
+    }
+
     [Fact]
     public void Particles_fly_within_the_spread_fall_grow_and_repeat_with_the_seed()
     {

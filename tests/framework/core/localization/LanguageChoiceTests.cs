@@ -82,8 +82,10 @@ public sealed class LanguageChoiceTests : IDisposable
         Assert.Contains("[Info] !Editor模式，设置语言为：Unspecified", m_Framework.LogLines);
     }
 
-    [Fact]
-    public void Changing_the_language_stores_it_reloads_the_strings_and_the_first_game_scene()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Changing_the_language_stores_it_reloads_the_strings_and_the_first_game_scene_unless_told_to_keep_the_scene(bool reload)
     {
         SceneManager.Register("Start", () => { });
         SceneManager.Register("Intro", () => new Node("IntroMarker"));
@@ -93,12 +95,22 @@ public sealed class LanguageChoiceTests : IDisposable
         GameEntry.Localization.ParseDictionary(
             "<Dictionaries><Dictionary Language=\"English\"><String Key=\"Extra\" Value=\"x\" /></Dictionary></Dictionaries>");
 
-        GameEntry.Localization.ChangeLanguage(Language.ChineseSimplified);
+        string before = SceneManager.ActiveSceneName;
+        Assert.NotEqual("Intro", before);
+        if (reload)
+        {
+            GameEntry.Localization.ChangeLanguage(Language.ChineseSimplified);
+        }
+        else
+        {
+            Assert.True(GameEntry.Localization.ChangeLanguage(Language.ChineseSimplified, reloadFirstScene: false));
+        }
+
         m_Framework.Engine.Step();
 
         Assert.Equal(1, KeyValueStore.GetInt("App_Language5"));
         Assert.Equal("开始游戏", GameEntry.Localization.GetString("Menu.Play"));
         Assert.False(GameEntry.Localization.HasRawString("Extra"));
-        Assert.Equal("Intro", SceneManager.ActiveSceneName);
+        Assert.Equal(reload ? "Intro" : before, SceneManager.ActiveSceneName);
     }
 }

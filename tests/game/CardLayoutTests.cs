@@ -47,6 +47,9 @@ public class CardLayoutTests
         ad.description!.Content = chinese ? "照顾小狗和小猫：给它们洗澡、包扎、喂食。" : "Look after puppies and kittens: wash, bandage and feed them.";
         ad.checkText!.Content = chinese ? "打开" : "Open";
 
+        var forceLogin = LoginFormsPrefab.BuildForceLogin(canvas);
+        var quitLogin = LoginFormsPrefab.BuildQuitLogin(canvas);
+
         var verified = VerifiedCanvasPrefab.Build();
         var panel = verified.GetComponent<VerifiedPanel>()!;
         h.Step(2);
@@ -62,6 +65,8 @@ public class CardLayoutTests
         Assert.False(string.IsNullOrEmpty(agreement.title!.Content));
         yield return agreement.Node.FindChild("Card")!;
         yield return ads.nativeForm.FindChild("Card")!;
+        yield return forceLogin.Node.FindChild("Card")!;
+        yield return quitLogin.Node.FindChild("Card")!;
         foreach (var p in new[] { panel.Panel_Verified, panel.Panel_Curfew, panel.Panel_Tips }) yield return p!.FindChild("Card")!;
     }
 
@@ -73,7 +78,7 @@ public class CardLayoutTests
         using var h = Start(language);
         var faults = new List<string>();
         var cards = Cards(h, language).ToList();
-        Assert.Equal(5, cards.Count);
+        Assert.Equal(7, cards.Count);
         foreach (var card in cards)
         {
             var size = card.Rect!.SizeDelta;

@@ -107,6 +107,7 @@ public sealed class DesktopHost : IAndroidActivity
         AndroidBridge.ActivityProvider = () => host.EnsureRoot();
         Application.UrlOpener = url => host.Invoke(OpenUrlMethod, [url]);
         GrownUpCheck.Host = GrownUpGate.Ask;
+        Engine.Input.EscapeTaker = HostOverlays.CloseTopmost;
         host.EnsureRoot();
         return host;
     }

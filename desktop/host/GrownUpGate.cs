@@ -8,7 +8,7 @@ namespace Desktop.Host;
 /// The host's check before anything that leaves the game or shows a video: a two-digit number written in words
 /// ("forty-seven", "四十七"), to be entered on the keypad or typed on the keyboard. A child who cannot read yet
 /// cannot know it. The second digit decides: the right number closes the check and runs the request, any other
-/// just closes it, as do the close cross and Escape. Nothing scolds.
+/// just closes it, as do the close cross and Escape (see <see cref="HostOverlays"/>). Nothing scolds.
 /// </summary>
 public sealed class GrownUpGate : Component
 {
@@ -112,12 +112,6 @@ public sealed class GrownUpGate : Component
 
     protected override void Update()
     {
-        if (Engine.Input.EscapeDown)
-        {
-            Close();
-            return;
-        }
-
         foreach (char c in Engine.Input.InputString)
         {
             if (c is >= '0' and <= '9')

@@ -2,7 +2,8 @@ using Engine;
 
 namespace Desktop.Host;
 
-/// <summary>The host's own pages (privacy policy, contact, more fun), shown over the game until closed.</summary>
+/// <summary>The host's own pages (privacy policy, contact, more fun, the store and picture notes), shown over the game
+/// until closed by their button or the back key (see <see cref="HostOverlays"/>).</summary>
 public sealed class HostPage : Component
 {
     public const string NodeName = "HostPage";
@@ -30,14 +31,8 @@ public sealed class HostPage : Component
         HostPage page = root.AddComponent<HostPage>();
         page.Title = title;
         page.Body = body;
-        page.CloseButton = Ui.ChunkyButton("Close", panel, "OK", Palette.Green, 0, -510, 240, 84, page.Close);
+        page.CloseButton = Ui.ChunkyButton("Close", panel, HostPageTexts.Ok, Palette.Green, 0, -510, 240, 84, page.Close);
         return page;
-    }
-
-    // Escape is the back key everywhere; the page is a dead end without it for a player who misses the button.
-    protected override void Update()
-    {
-        if (Engine.Input.EscapeDown) Close();
     }
 
     public void Close()

@@ -6,7 +6,8 @@ namespace Desktop.Host;
 
 /// <summary>
 /// The desktop's rewarded "video": a short cartoon over whatever screen is open, with a countdown and a close
-/// button. Watched to the end it hands its reward name to <see cref="Earned"/>; closed early it gives nothing.
+/// button. Watched to the end it hands its reward name to <see cref="Earned"/>; closed early (its button or the back
+/// key) it gives nothing.
 /// It runs on real time, so a paused game does not stop it.
 /// </summary>
 public sealed class RewardedVideoOverlay : Component

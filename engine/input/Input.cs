@@ -23,6 +23,12 @@ public static class Input
     public static bool PointerDown { get; private set; }
     public static bool PointerUp { get; private set; }
     public static bool EscapeDown { get; private set; }
+    /// <summary>
+    /// Gets Escape at the start of a frame in which it was pressed, before any component; answering true takes
+    /// it, and the frame sees no Escape. Windows drawn over the whole game (the host's) close here, so the screen
+    /// under them does not go back as well, whichever of them updates first.
+    /// </summary>
+    public static Func<bool>? EscapeTaker { get; set; }
     /// <summary>Mouse wheel notches turned this frame (positive: away from the user).</summary>
     public static float ScrollDelta { get; private set; }
     /// <summary>Characters typed this frame.</summary>
@@ -60,7 +66,7 @@ public static class Input
         PointerUp = !held && wasHeld;
         PointerHeld = held;
         wasHeld = held;
-        EscapeDown = Source.EscapePressed;
+        EscapeDown = Source.EscapePressed && EscapeTaker?.Invoke() != true;
         ScrollDelta = Source.WheelDelta;
         InputString = Source.TakeTypedText();
     }
@@ -85,5 +91,6 @@ public static class Input
         first = true;
         InputString = "";
         MultiTouchEnabled = true;
+        EscapeTaker = null;
     }
 }

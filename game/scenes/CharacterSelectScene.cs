@@ -75,7 +75,12 @@ public static class CharacterSelectScene
         var blocker = Ui.Blocker("ClickBlocker", canvas).Node;
         blocker.SetActive(false);
         // Back from a treatment, now and then, a look at our other games.
-        NativeAdViewsPrefab.BuildBetweenPatients(canvas);
+        var ads = NativeAdViewsPrefab.BuildBetweenPatients(canvas);
+        IdleHintPrefab.Build(canvas, new MenuNextMove(menus)
+        {
+            play = play, carousel = snap, adForm = ads.nativeForm,
+            adFormClose = ads.nativeForm?.GetComponent<Vantorel.NativeAdForm>()?.closeBtnNormal?.Node,
+        });
         menus.loadingHolder = LoadingOverlayPrefab.Build(canvas);
         FpsCounterPrefab.Build(canvas);
 

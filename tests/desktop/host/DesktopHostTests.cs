@@ -147,9 +147,9 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Theory]
-    [InlineData("PrivacyPolicy", HostPageTexts.PrivacyTitle)]
-    [InlineData("ContactCustomerService", HostPageTexts.ContactTitle)]
-    [InlineData("MoreWonderful", HostPageTexts.MoreTitle)]
+    [InlineData("PrivacyPolicy", "Privacy Policy")]
+    [InlineData("ContactCustomerService", "Contact us")]
+    [InlineData("MoreWonderful", "More fun")]
     public void The_pages_open_over_the_game_and_close_with_their_button(string operation, string title)
     {
         bool asked = operation switch

@@ -134,7 +134,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
 
     /// <summary>Bytes of uploaded rasters the collector may free, above which they are freed at once (while more
     /// are coming) or given back to the system (when all have come).</summary>
-    const long CollectAfter = 16 << 20, ReturnAfter = 4 << 20;
+    const long CollectAfter = 8 << 20, ReturnAfter = 4 << 20;
 
     /// <summary>
     /// Rasters are large arrays that are garbage once uploaded, and the game allocates nothing more per frame, so

@@ -6,18 +6,22 @@ namespace Desktop;
 /// Lets a test drive the real program without guessing at timings (<c>--control</c>). Commands arrive on standard
 /// input, one a line: "screenshot FILE.png" saves the canvas as it is now, "quit" (or the end of the input) saves
 /// the --screenshot and quits. On standard output the program reports what a test waits for: that the first scene
-/// is drawn with all its sprites, each press, release and text that reaches the game, each new window size, and
-/// each screenshot taken.
+/// is drawn with all its sprites, each press, release, wheel turn and text that reaches the game, each new window
+/// size, each change in the number of pictures (raw images) held on the GPU, and each screenshot taken.
 /// </summary>
 public sealed class ConsoleControl
 {
     public const string ReadyLine = "control: ready";
     public const string PointerDownLine = "control: pointer down";
     public const string PointerUpLine = "control: pointer up";
+    /// <summary>Followed by the wheel notches the game saw in a frame (positive: away from the user).</summary>
+    public const string WheelPrefix = "control: wheel ";
     /// <summary>Followed by the text, with a backspace written "\b" and an enter "\n".</summary>
     public const string TypedPrefix = "control: typed ";
     /// <summary>Followed by WIDTHxHEIGHT.</summary>
     public const string WindowPrefix = "control: window ";
+    /// <summary>Followed by the number of raw images with a texture, whenever it changes.</summary>
+    public const string PicturesPrefix = "control: pictures ";
     /// <summary>Followed by the file, once it is written.</summary>
     public const string ScreenshotPrefix = "control: screenshot ";
     /// <summary>Followed by the number a grown-up check that just opened asks for: a test answers it on the keypad,
@@ -31,6 +35,7 @@ public sealed class ConsoleControl
     volatile bool quitAsked;
     bool ready;
     (int Width, int Height) size;
+    int pictures = -1;
     Host.GrownUpGate? checkSeen;
 
     ConsoleControl()
@@ -75,7 +80,7 @@ public sealed class ConsoleControl
 
     /// <summary>After each frame: what the game saw in it.</summary>
     /// <param name="gameStepped">False while the last picture is held: the input of the last step would be told twice.</param>
-    public void Report(bool spritesSettled, Letterbox window, bool gameStepped)
+    public void Report(bool spritesSettled, Letterbox window, bool gameStepped, int pictureTextures)
     {
         if (!ready && spritesSettled)
         {
@@ -84,6 +89,8 @@ public sealed class ConsoleControl
         }
         if (gameStepped && Engine.Input.GetMouseButtonDown(0)) Say(PointerDownLine);
         if (gameStepped && Engine.Input.GetMouseButtonUp(0)) Say(PointerUpLine);
+        if (gameStepped && Engine.Input.ScrollDelta != 0)
+            Say(WheelPrefix + Engine.Input.ScrollDelta.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (gameStepped && Engine.Input.InputString.Length > 0)
             Say(TypedPrefix + Engine.Input.InputString.Replace("\b", "\\b").Replace("\n", "\\n"));
         var check = Host.GrownUpGate.Current;
@@ -93,6 +100,11 @@ public sealed class ConsoleControl
         {
             size = (window.WindowWidth, window.WindowHeight);
             Say($"{WindowPrefix}{size.Width}x{size.Height}");
+        }
+        if (pictureTextures != pictures)
+        {
+            pictures = pictureTextures;
+            Say(PicturesPrefix + pictures);
         }
     }
 

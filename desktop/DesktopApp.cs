@@ -52,6 +52,7 @@ public sealed class DesktopApp : IDisposable
             canvas.CapturePng(area.X, area.Y, area.Width, area.Height) is { } png
                 ? new Engine.Texture((int)area.Width, (int)area.Height, png)
                 : null;
+        Engine.Texture.Releaser = textures.Release;
         Engine.Input.MultiTouchEnabled = false;
         foreach (var (name, wav) in bank.Result.Clips)
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
@@ -214,7 +215,7 @@ public sealed class DesktopApp : IDisposable
                 canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
             }
             if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
-            control?.Report(frame > 1 && textures.Settled, window.Letterbox, gameStepped);
+            control?.Report(frame > 1 && textures.Settled, window.Letterbox, gameStepped, textures.RawCount);
             control?.TakeScreenshots(canvas.SaveScreenshot);
             // A fixed run counts the frames the game stepped, so its last picture does not depend on how fast
             // the sprites were made.

@@ -46,12 +46,33 @@ public static class Quads
         Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 0, 1);
-        // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(c.TopLeft.X, c.TopLeft.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(c.BottomLeft.X, c.BottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.BottomRight.X, c.BottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.TopRight.X, c.TopRight.Y);
+        // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right. A mirrored picture (a
+        // negative scale on one axis) turns that order round, and the GL's back-face culling would drop it, so it
+        // is sent the other way round.
+        if (IsMirrored(c))
+        {
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(c.TopLeft.X, c.TopLeft.Y);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.TopRight.X, c.TopRight.Y);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.BottomRight.X, c.BottomRight.Y);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(c.BottomLeft.X, c.BottomLeft.Y);
+        }
+        else
+        {
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(c.TopLeft.X, c.TopLeft.Y);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(c.BottomLeft.X, c.BottomLeft.Y);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.BottomRight.X, c.BottomRight.Y);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.TopRight.X, c.TopRight.Y);
+        }
+
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Whether the corners run the other way round on screen than an unmirrored picture's.</summary>
+    public static bool IsMirrored(in Corners c)
+    {
+        Vector2 down = c.BottomLeft - c.TopLeft;
+        Vector2 across = c.BottomRight - c.BottomLeft;
+        return down.X * across.Y - down.Y * across.X > 0;
     }
 }

@@ -134,6 +134,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     public GpuTexture? Get(Engine.Texture texture)
     {
         if (raws.TryGetValue(texture, out var ready)) return ready;
+        if (texture.IsReleased) return null;
         var image = texture.Encoded == null ? null : Decode(texture.Encoded);
         if (image == null)
         {
@@ -144,6 +145,15 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         raws[texture] = gpu;
         texture.Backend = gpu;
         return gpu;
+    }
+
+    /// <summary>Raw images uploaded and not yet released (for memory checks).</summary>
+    public int RawCount => raws.Count;
+
+    /// <summary>Frees a raw image's texture at once (see <see cref="Engine.Texture.Release"/>).</summary>
+    public void Release(Engine.Texture texture)
+    {
+        if (raws.Remove(texture, out var gpu)) gpu.Dispose();
     }
 
     object? ITextureFactory.Upload(Sprite sprite) => Get(sprite, 1);

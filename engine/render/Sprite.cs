@@ -82,6 +82,22 @@ public sealed class Texture
         Encoded = encoded;
     }
 
+    /// <summary>Frees the renderer's copy of a texture; the desktop sets it. Headless runs have none.</summary>
+    public static Action<Texture>? Releaser { get; set; }
+
+    /// <summary>The texture has been let go: it draws nothing from now on and is never uploaded again.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Frees the renderer's copy now. A renderer keeps every texture it has drawn, so screens that show
+    /// many pictures one after another (an album's pages) let each go once it is no longer shown.</summary>
+    public void Release()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        Releaser?.Invoke(this);
+        Backend = null;
+    }
+
     /// <summary>A texture from PNG or JPEG bytes; the size is read from a PNG header, else left 0.</summary>
     public static Texture FromEncoded(byte[] bytes)
     {

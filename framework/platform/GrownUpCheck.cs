@@ -12,6 +12,9 @@ public static class GrownUpCheck
     /// <summary>Shows the host's check and calls the action only when a grown-up passed it.</summary>
     public static Action<Action>? Host { get; set; }
 
+    // A fresh engine (a test's) starts without a host's check, as it starts without a host.
+    static GrownUpCheck() => ResetRegistry.Register(static () => Host = null);
+
     public static void Ask(Action onPassed)
     {
         if (Host == null)

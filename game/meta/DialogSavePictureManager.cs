@@ -45,7 +45,12 @@ public sealed class DialogSavePictureManager : Component
 
     public void ShowDialog(string title, Texture? content)
     {
-        if (dialogContent != null) dialogContent.Texture = content;
+        if (dialogContent != null)
+        {
+            // The last picture is done with: its copy lives on in the album.
+            if (dialogContent.Texture != content) dialogContent.Texture?.Release();
+            dialogContent.Texture = content;
+        }
         if (dialogTitle != null) dialogTitle.Content = title;
         if (savePictureDialog != null && Menus is { } menus) dialogState = menus.ShowPopUpMenu(savePictureDialog);
     }

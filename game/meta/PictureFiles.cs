@@ -24,6 +24,12 @@ public static class PictureFiles
         {
             return new Result(Outcome.Failed, "", "", e.Message);
         }
+        return CopyToGallery(local, galleryFolder, directoryName, pictureName);
+    }
+
+    /// <summary>Copies a picture already kept in the game's folder into the gallery's folder.</summary>
+    public static Result CopyToGallery(string local, string galleryFolder, string directoryName, string pictureName)
+    {
         if (string.IsNullOrEmpty(galleryFolder)) return new Result(Outcome.NoGallery, local, "", null);
         try
         {

@@ -75,7 +75,12 @@ public static class CharacterSelectScene
         var blocker = Ui.Blocker("ClickBlocker", canvas).Node;
         blocker.SetActive(false);
         // Back from a treatment, now and then, a look at our other games.
-        NativeAdViewsPrefab.BuildBetweenPatients(canvas);
+        var ads = NativeAdViewsPrefab.BuildBetweenPatients(canvas);
+        IdleHintPrefab.Build(canvas, new MenuNextMove(menus)
+        {
+            play = play, carousel = snap, adForm = ads.nativeForm,
+            adFormClose = ads.nativeForm?.GetComponent<Vantorel.NativeAdForm>()?.closeBtnNormal?.Node,
+        });
         menus.loadingHolder = LoadingOverlayPrefab.Build(canvas);
         FpsCounterPrefab.Build(canvas);
 
@@ -112,7 +117,8 @@ public static class CharacterSelectScene
             PortraitWave.Clip(patient),
             new AnimationClip("CharacterLocked", 0.45f)
                 .Track("LockImage", AnimProperty.Rotation, new Key(0, 0), new Key(0.09f, 16), new Key(0.18f, -16),
-                    new Key(0.27f, 10), new Key(0.36f, -6), new Key(0.45f, 0)),
+                    new Key(0.27f, 10), new Key(0.36f, -6), new Key(0.45f, 0))
+                .Track("LockImage", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.25f), new Key(0.45f, 1)),
             new AnimationClip("CharacterUnlocked", 1.0f)
                 .Track("LockImage", AnimProperty.Scale, new Key(0, 1), new Key(0.25f, 1.35f), new Key(0.7f, 0f))
                 .Track("LockImage", AnimProperty.Rotation, new Key(0, 0), new Key(0.7f, 40))

@@ -46,7 +46,7 @@ public static class LevelScene
         var particles = LevelHud.BuildSuccessParticles(canvas);
 
         var popups = Ui.Full("PopUps", canvas);
-        var hint = LevelHud.BuildIdleHint(canvas);
+        var hint = IdleHintPrefab.Build(canvas);
         celebration = LevelHud.BuildCelebration(canvas);
         MessagePopupPrefab.Build(popups, menus);
         VideoNotAvailablePrefab.Build(popups, menus);
@@ -103,7 +103,7 @@ public static class LevelScene
         level.menuManager = menus;
         level.allItems = tools;
         level.finishedItemsMarkers = markers;
-        hint.level = level;
+        hint.source = new TreatmentNextMove(level);
     }
 
     /// <summary>The strip of phases that slides left one screen per phase; it holds the tools and the four shared

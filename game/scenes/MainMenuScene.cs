@@ -17,6 +17,8 @@ public static class MainMenuScene
         var mainMenu = BuildMainMenu(canvas, menus, out var soundButton, out var parentsButton);
         // Our other games: an icon on the grass beside the play button, under every popup.
         NativeAdViewsPrefab.BuildIcon(canvas, new System.Numerics.Vector2(-245, -470));
+        // The photo album covers the screen, the icon included, and its button sits on the other side of play.
+        AlbumPrefab.Build(canvas, menus, mainMenu);
         var popups = Ui.Full("PopUps", canvas);
         var switcher = canvas.AddComponent<PopupSwitch>();
         switcher.menus = menus;
@@ -27,7 +29,8 @@ public static class MainMenuScene
         calm.open = () => switcher.Switch(parents.Root, calm.Node);
         parentsButton.onOpen = () => menus.ShowPopUpMenu(parents.Root);
         MessagePopupPrefab.Build(popups, menus);
-        DailyRewardPopupPrefab.Build(popups);
+        var calendar = DailyRewardPopupPrefab.Build(popups);
+        var hint = IdleHintPrefab.Build(canvas);
 
         menus.currentMenu = mainMenu;
         menus.soundButton = soundButton;
@@ -35,7 +38,12 @@ public static class MainMenuScene
         FpsCounterPrefab.Build(canvas);
 
         new Node("NotificationsManager").AddComponent<NotificationsManager>();
-        new Node("DailyRewards").AddComponent<DailyRewards>();
+        var rewards = new Node("DailyRewards").AddComponent<DailyRewards>();
+        hint.source = new MenuNextMove(menus)
+        {
+            play = mainMenu.Node.FindChild("PlayButton"), dailyReward = calendar, rewards = rewards,
+            collect = calendar.FindChild("AnimationHolder/Body/Collect"),
+        };
         new Node("NativeIconRequest").AddComponent<NativeIconRequest>();
     }
 
@@ -58,7 +66,9 @@ public static class MainMenuScene
         var ring = Ui.Image("HoldRing", parents, "cell_glow", 0, 0, 170, 170).Node;
         ring.LocalScale = new System.Numerics.Vector3(0, 0, 1);
         ring.SetAsFirstSibling();
-        Ui.Animator(parents, Clips.Shake("ParentGateWobble", 0.4f, 12f));
+        // A round button barely shows a turn: the shield also swells, so a child's tap is plainly answered.
+        Ui.Animator(parents, Clips.Shake("ParentGateWobble", 0.5f, 20f)
+            .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.22f), new Key(0.5f, 1)));
         parentsButton = parents.AddComponent<ParentGate>();
         parentsButton.ring = ring;
 

@@ -1,18 +1,27 @@
 using System.Globalization;
 using Engine;
+using Vantorel;
 
 /// <summary>
 /// The treatment's picture corner: a camera button that appears with the next-patient button on the last phase,
 /// and the save dialog "PopUpDialogSavePicture" that shows the healed patient's picture with a save and a share
-/// button. Pictures go to the gallery's "Tiny Clinic" folder.
+/// button. Every picture also goes into the main menu's photo album; saving one to the gallery's "Tiny Clinic"
+/// folder asks the grown-up check first.
 /// </summary>
 public static class PicturePrefab
 {
     public const string GalleryFolderName = "Tiny Clinic";
 
+    /// <summary>The album's copy of the picture in the dialog, which sharing offers.</summary>
+    sealed class LastPicture
+    {
+        public string? albumFile;
+    }
+
     public static void Build(Node canvas, Node popups, MenuManager menus, Node nextPatientButton)
     {
-        BuildDialog(popups, menus);
+        var last = new LastPicture();
+        BuildDialog(popups, menus, last);
         var manager = new Node("DialogSavePicture").AddComponent<DialogSavePictureManager>();
 
         var flash = Ui.Full("Flash", canvas).AddComponent<Image>();
@@ -21,7 +30,7 @@ public static class PicturePrefab
         var flashAnimator = Ui.Animator(flash.Node, Clips.Idle("FlashIdle"),
             new AnimationClip("FlashShot", 0.35f).Track("", AnimProperty.Alpha, new Key(0, 0.9f), new Key(0.35f, 0)));
         var holder = Ui.Rect("CameraButtonHolder", canvas, 150, LevelHud.BarY - 4, 110, 110);
-        var camera = Ui.Button("CameraButton", holder, "btn_camera", 0, 0, 104, () => TakePicture(manager, flashAnimator)).Node;
+        var camera = Ui.Button("CameraButton", holder, "btn_camera", 0, 0, 104, () => TakePicture(manager, flashAnimator, last)).Node;
         Ui.Animator(camera, Clips.PopIn("CameraShow", 0.35f));
         camera.AddComponent<ReplayOnEnable>().state = "CameraShow";
         holder.AddComponent<ShownWith>().Set(nextPatientButton, camera);
@@ -30,17 +39,18 @@ public static class PicturePrefab
     }
 
     /// <summary>The healed patient's frame, taken from the last drawn picture, into the save dialog.</summary>
-    static void TakePicture(DialogSavePictureManager manager, Animator flash)
+    static void TakePicture(DialogSavePictureManager manager, Animator flash, LastPicture last)
     {
         SoundManager.PlaySound("CameraSound");
         var frame = PatientFigures.FramePosition;
         var size = PatientFigures.FrameSize;
         var shot = Application.CaptureScreen(frame.X, frame.Y + 60, size.X, size.Y - 120);
+        last.albumFile = AlbumFiles.Add(shot?.Encoded, GlobalVariables.selectedCharacterIndex);
         flash.Play("FlashShot");
         manager.ShowDialog(Texts.Get("Popup.SavePicture.Title", "Save your picture?"), shot);
     }
 
-    static void BuildDialog(Node popups, MenuManager menus)
+    static void BuildDialog(Node popups, MenuManager menus, LastPicture last)
     {
         var popup = PopupPrefab.Build("PopUpDialogSavePicture", popups, menus);
         var header = Ui.Rect("HeaderHolder", popup.Body, 0, 225, 520, 100);
@@ -56,11 +66,31 @@ public static class PicturePrefab
         var answer = popup.Root.AddComponent<DialogBackPressResult>();
         popup.Close.OnClick.AddListener(() => answer.SetResult(false));
         popup.Close.OnClick.AddListener(() => answer.SetState(false));
-        Ui.Button("SaveButton", popup.Body, "btn_save_picture", -100, -290, 130, () => Save(menus, popup.Root, share: false));
-        Ui.Button("ShareButton", popup.Body, "btn_share", 100, -290, 130, () => Save(menus, popup.Root, share: true));
+        // Saving to the gallery is for grown-ups; sharing offers the album's copy to the host's share sheet, which
+        // keeps its own grown-up check, so nothing reaches the gallery without one.
+        var save = Ui.Button("SaveButton", popup.Body, "btn_save_picture", -100, -290, 130,
+            () => GrownUpCheck.Ask(() => Save(menus, popup.Root, share: false))).Node;
+        var share = Ui.Button("ShareButton", popup.Body, "btn_share", 100, -290, 130, () => ShareFromAlbum(menus, popup.Root, last)).Node;
+        foreach (var button in new[] { save, share }) Ui.Image("Shield", button, "btn_parents", 44, 44, 54, 54);
     }
 
     static DialogSavePictureManager? Dialog() => Node.Find(DialogSavePictureManager.NodeName)?.GetComponent<DialogSavePictureManager>();
+
+    static void ShareFromAlbum(MenuManager menus, Node popup, LastPicture last)
+    {
+        if (last.albumFile == null || !File.Exists(last.albumFile))
+        {
+            // The album could not keep it: only the gallery's copy can be shared, and that asks a grown-up first.
+            GrownUpCheck.Ask(() => Save(menus, popup, share: true));
+            return;
+        }
+        var dialog = Dialog();
+        if (dialog == null || !dialog.dialogState) return;
+        dialog.SetDialogResult(true);
+        dialog.SetDialogState(false);
+        menus.ClosePopUpMenu(popup);
+        Share.ShareScreenshot(last.albumFile);
+    }
 
     static void Save(MenuManager menus, Node popup, bool share)
     {

@@ -26,6 +26,11 @@ public sealed class ItemDragScript : Component, IPointerDownHandler, IPointerUpH
     /// <summary>Screen point; only its y is used, as the highest y a held item may reach.</summary>
     public Vector3 topLimit;
 
+    // What the tool had done when it was grabbed; a tool let go with nothing more done wobbles once home, a
+    // playful answer to a drop beside its targets instead of a silent return.
+    float workAtGrab = -1;
+    bool missedDrop;
+
     /// <summary>Records the home state; called once the item has been placed.</summary>
     public void ItemDragAwake()
     {
@@ -58,12 +63,33 @@ public sealed class ItemDragScript : Component, IPointerDownHandler, IPointerUpH
             return;
         }
         isHoldingItem = true;
+        workAtGrab = WorkDone();
         if (scaleWhenGrabbed) Node.LocalScale = scaleVector;
     }
 
     public void OnPointerUp(PointerEventData data)
     {
-        if (Enabled) ReleaseItem();
+        if (!Enabled) return;
+        missedDrop = isHoldingItem && workAtGrab >= 0 && WorkDone() == workAtGrab;
+        workAtGrab = -1;
+        ReleaseItem();
+    }
+
+    // Targets done and time worked on them; -1 for things that are not tools.
+    float WorkDone()
+    {
+        var work = 0f;
+        var hold = GetComponent<HoldItemOverItem>();
+        if (hold != null)
+        {
+            foreach (var done in hold.itemsDone) work += done ? 1000f : 0f;
+            foreach (var time in hold.progressTimeByItem) work += time;
+            return work;
+        }
+        var taping = GetComponent<TapingItem>();
+        if (taping == null) return -1;
+        foreach (var done in taping.itemsDone) work += done ? 1000f : 0f;
+        return taping.readyForTapping ? work + 1f : work;
     }
 
     protected override void OnApplicationPause(bool paused) => ReleaseItem();
@@ -118,6 +144,8 @@ public sealed class ItemDragScript : Component, IPointerDownHandler, IPointerUpH
         returningToStartPosition = false;
         Node.LocalScale = originalScale;
         ShowIdleLook();
+        if (missedDrop) WobbleHappily();
+        missedDrop = false;
     }
 
     void ShowIdleLook()

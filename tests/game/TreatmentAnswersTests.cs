@@ -89,6 +89,27 @@ public class TreatmentAnswersTests
     }
 
     [Fact]
+    public void A_tool_let_go_beside_its_targets_wobbles_once_home_and_one_that_worked_does_not()
+    {
+        using var s = new Scene();
+        s.H.Advance(1.2f);
+        var sponge = s.Tool(0);
+        var animator = sponge.GetComponent<Animator>()!;
+        s.H.Press(sponge);
+        s.H.MovePointer(Harness.ScreenPointOf(sponge) + new System.Numerics.Vector2(-200, 250), 18);
+        s.H.Release();
+        Assert.True(s.H.StepUntil(() => animator.IsName(ItemDragScript.ToolWobbleState), 3), "no wobble after a missed drop");
+
+        s.H.Advance(1f);
+        s.Bot.FinishTool(sponge);
+        for (var f = 0; f < 120; f++)
+        {
+            s.H.Step();
+            Assert.False(animator.IsName(ItemDragScript.ToolWobbleState), "the sponge wobbled after working");
+        }
+    }
+
+    [Fact]
     public void A_tap_on_the_patient_wiggles_it_and_a_tap_on_a_room_prop_plays_its_animation()
     {
         using var s = new Scene();

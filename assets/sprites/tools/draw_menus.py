@@ -202,13 +202,64 @@ def btn_more_games(d):
         d.rect(x - 16, y - 16, 32, 32, 9, c, sw=d.sw * 0.7)
 
 
+def snapshot(d, x, y, w, h, rot, sky):
+    """A little photo: a white card with a sun, a hill and a heart on it."""
+    d.open("rotate(%s %s %s)" % (f(rot), f(x + w / 2), f(y + h / 2)))
+    d.rect(x, y, w, h, 6, WHITE, sw=d.sw * 0.8)
+    d.flat("rect", sky, x=x + 7, y=y + 7, width=w - 14, height=h - 22, rx=3)
+    d.flat("path", GREEN, d="M%s %s Q%s %s %s %s L%s %s Z" % (
+        f(x + 7), f(y + h - 15), f(x + w * 0.45), f(y + h * 0.45), f(x + w - 7), f(y + h - 20), f(x + w - 7), f(y + h - 15)))
+    d.flat("circle", YELLOW, cx=x + w * 0.72, cy=y + h * 0.3, r=w * 0.1)
+    d.close()
+
+
+def btn_album(d):
+    # The album: two pictures, one leaning on the other, the front one with a heart.
+    button_base(d, YELLOW)
+    snapshot(d, 46, 44, 60, 56, -14, lighten(VIOLET, 0.4))
+    snapshot(d, 58, 56, 64, 60, 9, lighten(BLUE, 0.35))
+    d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+        heart_path(118, 112, 13), d.shade(PINK), PLUM, f(d.sw * 0.7)))
+
+
+def album_empty(d):
+    # An empty album page: a happy face with a star plaster peeks in, and the camera waits for a picture.
+    d.shadow(200, 384, 150, 12, 0.25)
+    d.rect(40, 24, 320, 350, 28, WHITE)
+    d.flat("rect", lighten(BLUE, 0.55), x=60, y=44, width=280, height=270, rx=16)
+    skin = "#FFE9D2"
+    d.circle(200, 196, 96, skin)
+    d.highlight(160, 140, 30, 16, -35, 0.45)
+    for s in (-1, 1):
+        d.glow(200 + s * 58, 226, 24, 15, PINK, 0.55, 0.35)
+        ex = 200 + s * 36
+        d.ellipse(ex, 184, 20, 24, WHITE, sw=d.sw * 0.8)
+        d.el("circle", fill=d.shade("#4A3566", light=0.25, dark=0.3), stroke=None, cx=ex + 2, cy=188, r=15)
+        d.flat("circle", WHITE, cx=ex - 4, cy=182, r=6)
+    d.path("M170 226 Q200 234 230 226 Q228 262 200 264 Q172 262 170 226 Z", "#A3324F", sw=d.sw * 0.8)
+    d.flat("path", "#FF8FA8", d="M184 252 Q200 240 216 252 Q200 262 184 252 Z")
+    d.open("rotate(-18 150 120)")
+    d.rect(116, 106, 68, 28, 12, lighten(ORANGE, 0.3), sw=d.sw * 0.7)
+    d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+        star_path(150, 120, 11, 5), d.shade(YELLOW), PLUM, f(d.sw * 0.45)))
+    d.close()
+    # the camera at the bottom of the card
+    d.el("path", fill=d.shade(BLUE, 0.45, 0.12), sw=d.sw * 0.85,
+         d="M170 318 L182 318 L188 308 L212 308 L218 318 L232 318 Q240 318 240 326 L240 352 Q240 360 232 360 "
+           "L168 360 Q160 360 160 352 L160 326 Q160 318 168 318 Z")
+    d.el("circle", fill=d.shade(WHITE, 0.5, 0.08), sw=d.sw * 0.7, cx=200, cy=338, r=13)
+    for (x, y, r) in ((300, 70, 10), (96, 280, 8), (318, 262, 7)):
+        d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+            star_path(x, y, r, r * 0.45), d.shade(YELLOW), PLUM, f(d.sw * 0.4)))
+
+
 def cell_glow(d):
     d.glow(200, 200, 200, 200, YELLOW, 0.55, 0.35)
 
 
 SPRITES = [
     ("btn_save_picture", 160, btn_save_picture), ("btn_share", 160, btn_share), ("btn_parents", 160, btn_parents),
-    ("btn_privacy", 160, btn_privacy), ("btn_contact", 160, btn_contact), ("btn_more_games", 160, btn_more_games),
+    ("btn_album", 160, btn_album), ("btn_privacy", 160, btn_privacy), ("btn_contact", 160, btn_contact), ("btn_more_games", 160, btn_more_games),
 ]
 
 
@@ -225,5 +276,6 @@ def build(make):
     make("star_full", 128, 128, star_full, base=170)
     make("photo_frame", 460, 580, photo_frame, base=400)
     make("cell_glow", 400, 400, cell_glow)
+    make("album_empty", 400, 400, album_empty, base=400)
     for name, size, fn in SPRITES:
         make(name, size, size, fn, base=size * 1.4)

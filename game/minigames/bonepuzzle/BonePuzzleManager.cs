@@ -6,7 +6,7 @@ using Engine;
 /// the player stopped. When every piece sits in its slot, the X-ray tool's target is marked done and the game is
 /// reported; the bookkeeping happens at once, only the celebration waits, so closing the panel early loses nothing.
 /// </summary>
-public sealed class BonePuzzleManager : Component
+public sealed class BonePuzzleManager : Component, INextMove
 {
     const float StartDelay = 0.02f;
     const float CelebrationDelay = 0.2f;
@@ -97,6 +97,27 @@ public sealed class BonePuzzleManager : Component
             return;
         }
         tool.itemsDone[k] = true;
+    }
+
+    /// <summary>The first loose bone carried to its slot.</summary>
+    public bool TryNextMove(out IdleHint.Step step)
+    {
+        step = default;
+        if (completed || points >= maxPoints) return false;
+        if (!gameStarted) return true;
+        foreach (var piece in boneParts)
+        {
+            var bone = piece.GetComponent<BonePartScript>();
+            if (bone == null || bone.boneMatched || piece.Parent == null) continue;
+            for (var i = 0; i < piece.Parent.ChildCount; i++)
+            {
+                var slot = piece.Parent.GetChild(i).GetComponent<BonePartScript>();
+                if (slot == null || slot.part || slot.boneIndex != bone.boneIndex) continue;
+                step = new IdleHint.Step(piece, slot.Node);
+                return true;
+            }
+        }
+        return true;
     }
 
     IEnumerator<Wait> Celebrate()

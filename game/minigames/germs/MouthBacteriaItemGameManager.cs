@@ -9,7 +9,7 @@ using Engine;
 /// the treatment scene, so a closed and reopened panel goes on where it stopped. The panel puts its germs in the
 /// mouth the first time it opens.
 /// </summary>
-public sealed class MouthBacteriaItemGameManager : Component
+public sealed class MouthBacteriaItemGameManager : Component, INextMove
 {
     public Node[] bacterias = Array.Empty<Node>();
     public Node? rootObjectsForBacterias;
@@ -23,6 +23,8 @@ public sealed class MouthBacteriaItemGameManager : Component
     public Node? checkMark;
     public Node? closeButtonFinishedAnimationHolder;
     public static MouthBacteriaItemGameManager? gameManager;
+    /// <summary>The dark mouth area the child slides over the germs.</summary>
+    public Node? lens;
 
     /// <summary>Picks places, templates and jump speeds; tests give it a seed.</summary>
     public Random random = Random.Shared;
@@ -95,6 +97,31 @@ public sealed class MouthBacteriaItemGameManager : Component
     }
 
     float Between(float a, float b) => a + (b - a) * (float)random.NextDouble();
+
+    /// <summary>A germ inside the dark area to tap, else the dark area slid onto the first germ.</summary>
+    public bool TryNextMove(out IdleHint.Step step)
+    {
+        step = default;
+        if (completed) return false;
+        var root = rootObjectsForBacterias;
+        if (root == null) return true;
+        Node? first = null;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var holder = root.GetChild(i);
+            if (holder.Tag != Bacteria.Tag || holder.ChildCount == 0 || holder.GetChild(0).ChildCount == 0) continue;
+            var germ = holder.GetChild(0).GetChild(0);
+            if (germ.GetComponent<Bacteria>() is not { alreadySquashed: false } bacteria || !germ.ActiveInHierarchy) continue;
+            if (bacteria.visible)
+            {
+                step = IdleHint.Step.Tap(germ);
+                return true;
+            }
+            first ??= germ;
+        }
+        if (first != null && lens != null) step = new IdleHint.Step(lens, first);
+        return true;
+    }
 
     /// <summary>One more germ caught: the counter drops, and at zero the game is done.</summary>
     internal void Counted()

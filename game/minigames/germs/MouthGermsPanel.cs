@@ -48,6 +48,7 @@ public static class MouthGermsPanel
         drag.startPosition = lens.LocalPosition;
         lens.AddComponent<PressToDrag>();
         Ui.Animator(lens, Clips.Pulse("LensInvite", 1.4f, 0.05f));
+        manager.lens = lens;
 
         var germs = Ui.Rect("Germs", body, 0, 20, 560, 520);
         manager.rootObjectsForBacterias = germs;

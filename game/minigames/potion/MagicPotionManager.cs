@@ -9,7 +9,7 @@ using Vantorel;
 /// the brew spoils waits for that to end. The game is set up the first time its panel opens and keeps its state
 /// for the scene.
 /// </summary>
-public sealed class MagicPotionManager : Component, IPotionVideoReward
+public sealed class MagicPotionManager : Component, IPotionVideoReward, INextMove
 {
     public const string MissionUsedState = "MissionPotionUsed";
     public const string MissionIdleState = "MissionPotionIdle";
@@ -179,6 +179,23 @@ public sealed class MagicPotionManager : Component, IPotionVideoReward
         foreach (var picture in missionItems)
             if (picture.GetComponent<PotionScript>()?.potionUsed == false) gameFinished = false;
         if (gameFinished) GameCompleted();
+    }
+
+    /// <summary>The bottle of the first potion still wished for, poured into the blender; nothing while a bottle
+    /// pours or the brew spoils, since the child only watches then.</summary>
+    public bool TryNextMove(out IdleHint.Step step)
+    {
+        step = default;
+        if (gameFinished) return false;
+        if (!firstTimeStarted || pouringSequenceStarted || makingPotionAutomatically) return true;
+        foreach (var picture in missionItems)
+        {
+            var wish = picture.GetComponent<PotionScript>();
+            if (wish == null || wish.potionUsed || wish.potionIndex >= potionObjects.Length) continue;
+            step = new IdleHint.Step(potionObjects[wish.potionIndex], blender);
+            return true;
+        }
+        return true;
     }
 
     public void ChangeLiquidColor(Color c) => StartRoutine(LiquidColour(c));

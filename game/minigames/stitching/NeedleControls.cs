@@ -8,7 +8,7 @@ using Engine;
 /// fresh game; the wound's tilt is drawn once per scene. The bookkeeping happens at once when the last thread is
 /// stitched and only the celebration waits, so closing the panel early loses nothing.
 /// </summary>
-public sealed class NeedleControls : Component
+public sealed class NeedleControls : Component, INextMove
 {
     public const int ExpectedThreads = 3;
     const float StitchReach = 2f;
@@ -20,6 +20,8 @@ public sealed class NeedleControls : Component
     public Node[] threads = Array.Empty<Node>();
     public int threadsPatched;
     public Node? needle;
+    /// <summary>In the needle's parent: a reopened card still pops up from nothing when the needle is put back,
+    /// and a world position set under that scale would throw the needle off the card.</summary>
     public Vector3 needleStartPosition;
     public Node? woundAnimationHolder;
     public static NeedleControls? needleControls;
@@ -34,6 +36,7 @@ public sealed class NeedleControls : Component
     /// <summary>Draws the wound tilts; tests give it their own.</summary>
     public Random random = Random.Shared;
     bool completed;
+    (Node? Entry, Node? Exit)[] threadPoints = Array.Empty<(Node?, Node?)>();
     // The wound this game was opened for, read when it opens: on its way home the needle tool may pass over its
     // other wound, which would change the tool's active target before the stitching is done.
     Node? openedFor;
@@ -67,7 +70,7 @@ public sealed class NeedleControls : Component
 
     IEnumerator<Wait> StartUp()
     {
-        if (needle != null) needle.Position = needleStartPosition;
+        if (needle != null) needle.LocalPosition = needleStartPosition;
         openedFor = needleItem?.activeGameobject;
         var k = TargetIndex();
         int? angle = k == 0 ? woundAngle1 : k == 1 ? woundAngle2 : null;
@@ -120,6 +123,36 @@ public sealed class NeedleControls : Component
         ToolEffects.Play(thread, "Stiched");
         threadsPatched++;
         if (threadsPatched == threads.Length) GameCompleted();
+    }
+
+    /// <summary>The first open thread, followed from its entry point to its exit point.</summary>
+    public bool TryNextMove(out IdleHint.Step step)
+    {
+        step = default;
+        if (completed) return false;
+        for (var i = 0; i < threads.Length && i < threadStitched.Length; i++)
+        {
+            if (threadStitched[i]) continue;
+            var (entry, exit) = PointsOf(i);
+            if (entry != null && exit != null) step = new IdleHint.Step(entry, exit);
+            return true;
+        }
+        return true;
+    }
+
+    // A thread's points by their names, looked up once: the hint asks several times a second.
+    (Node? Entry, Node? Exit) PointsOf(int thread)
+    {
+        if (threadPoints.Length != threads.Length)
+        {
+            threadPoints = new (Node?, Node?)[threads.Length];
+            for (var i = 0; i < threads.Length; i++)
+            {
+                var n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                threadPoints[i] = (threads[i].FindChild("Collider" + n + "1"), threads[i].FindChild("Collider" + n + "2"));
+            }
+        }
+        return threadPoints[thread];
     }
 
     public void AddPoint() => threadsPatched++;

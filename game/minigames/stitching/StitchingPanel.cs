@@ -55,7 +55,7 @@ public static class StitchingPanel
         needle.AddComponent<NeedleScript>();
         needle.AddComponent<BoxCollider2D>().Size = new Vector2(36, 36);
         manager.needle = needle;
-        manager.needleStartPosition = needle.Position;
+        manager.needleStartPosition = needle.LocalPosition;
         manager.needleMovementSpeed = 9f;
 
         manager.closeButtonFinishedAnimationHolder = popup.Done.Node;

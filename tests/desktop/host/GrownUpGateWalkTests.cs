@@ -11,8 +11,8 @@ namespace Tests.Desktop.Host;
 /// <summary>
 /// Walks the buttons of the game's scenes with the real desktop host: every button a player can press is pressed
 /// from a fresh start, and the buttons it reveals (a popup's) are pressed in turn. None may reach what the host
-/// does for a request that leaves the game or shows a video (a page, the video, the picture opener) without the
-/// grown-up check showing first; answered, each check lets its request run.
+/// does for a request that leaves the game or shows a video (a page, the video, the picture opener), nor may a
+/// picture reach the gallery, without the grown-up check showing first; answered, each check lets its request run.
 /// </summary>
 [Collection(FrameworkStatics.Name)]
 public sealed class GrownUpGateWalkTests : IDisposable
@@ -47,7 +47,8 @@ public sealed class GrownUpGateWalkTests : IDisposable
         { "carousel after a treatment", ["Open", "Picture", "Download"] },
         { "potion game", ["VideoButton"] },
         { "plaster choice", ["PlasterRainbow"] },
-        { "picture dialog", ["ShareButton"] },
+        { "picture dialog", ["SaveButton", "ShareButton"] },
+        { "album", ["SaveButton", "ShareButton"] },
         { "agreement", [] },
     };
 
@@ -108,13 +109,26 @@ public sealed class GrownUpGateWalkTests : IDisposable
         Assert.True(missed.Length == 0, $"{scene}: {string.Join(", ", missed)} never showed the check; pressed: {string.Join("; ", pressed)}");
     }
 
-    private bool ReachedTheHost() => HostPage.Current != null || RewardedVideoOverlay.Current != null || m_Opened.Count > 0;
+    private bool ReachedTheHost() => HostPage.Current != null || RewardedVideoOverlay.Current != null || m_Opened.Count > 0
+        || Directory.EnumerateFiles(m_Gallery, "*", SearchOption.AllDirectories).Any();
 
     /// <summary>A fresh run with the real host, brought to the scene's moment; answers the live buttons.</summary>
     private HashSet<PressPath> Start(string scene)
     {
         m_Harness?.Dispose();
         m_Opened.Clear();
+        foreach (string saved in Directory.GetFileSystemEntries(m_Gallery))
+        {
+            if (Directory.Exists(saved))
+            {
+                Directory.Delete(saved, recursive: true);
+            }
+            else
+            {
+                File.Delete(saved);
+            }
+        }
+
         m_Harness = new Harness();
         DesktopHost host = DesktopHost.Install(new DesktopHostSettings
         {
@@ -124,9 +138,16 @@ public sealed class GrownUpGateWalkTests : IDisposable
         host.Promotion.PictureService = m_Pictures.BaseAddress;
         GlobalVariables.ResetStatics();
         AdsManager.ResetStatics();
+        if (scene == "album")
+        {
+            using SkiaSharp.SKBitmap bitmap = new(4, 4);
+            using SkiaSharp.SKData picture = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+            Assert.NotNull(AlbumFiles.Add(picture.ToArray(), 0));
+        }
+
         string first = scene switch
         {
-            "main menu" => GameScenes.MainScene,
+            "main menu" or "album" => GameScenes.MainScene,
             "agreement" => StartUpScenes.Agreement,
             // The carousel shows its form on the way back from a treatment.
             _ => GameScenes.Level,
@@ -153,6 +174,9 @@ public sealed class GrownUpGateWalkTests : IDisposable
                 break;
             case "plaster choice":
                 Open(Node.FindComponent<PopupItem>(includeInactive: true)!.popup!);
+                break;
+            case "album":
+                m_Harness.Click(m_Harness.Find("Canvas/MainMenu/" + AlbumPrefab.ButtonName));
                 break;
             case "picture dialog":
                 Node.Find(DialogSavePictureManager.NodeName)!.GetComponent<DialogSavePictureManager>()!

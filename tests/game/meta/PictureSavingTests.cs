@@ -97,6 +97,22 @@ public class PictureSavingTests
         var gallery = Folder(h, "gallery");
         var host = new GalleryHost(gallery);
         AndroidBridge.ActivityProvider = () => host;
+        var asked = 0;
+        GrownUpCheck.Host = passed => { asked++; passed(); };
+        try
+        {
+            SaveFromTheDialog(h, host, gallery, withPicture, title);
+            Assert.Equal(1, asked);
+        }
+        finally
+        {
+            GrownUpCheck.Host = null;
+            AndroidBridge.ActivityProvider = null;
+        }
+    }
+
+    static void SaveFromTheDialog(Harness h, GalleryHost host, string gallery, bool withPicture, string title)
+    {
         if (withPicture) Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, Png);
         GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
@@ -118,6 +134,67 @@ public class PictureSavingTests
         Assert.Equal(title, h.Find("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content);
         Assert.Equal(withPicture ? 1 : 0, Directory.GetFiles(gallery, "*.png", SearchOption.AllDirectories).Length);
         Assert.Contains(host.Calls, c => c.StartsWith(Share.RefreshGalleryMethod));
+    }
+
+    /// <summary>The treatment with the camera shown and one picture taken, its dialog open.</summary>
+    static Harness TakeOnePicture(GalleryHost host, byte[] picture)
+    {
+        var h = GameHarness.Create();
+        AndroidBridge.ActivityProvider = () => host;
+        Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, picture);
+        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
+        GameScenes.RegisterAll();
+        h.Load(GameScenes.Level);
+        h.Step(2);
+        h.Find("Canvas/NextPatientButton").SetActive(true);
+        h.Advance(0.5f);
+        h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
+        h.Advance(1.3f);
+        return h;
+    }
+
+    [Fact]
+    public void A_new_picture_lets_the_last_one_go_and_each_lands_in_the_album()
+    {
+        using var h = TakeOnePicture(new GalleryHost(""), Tests.Game.Meta.TestPictures.Png(70));
+        var first = h.Find("Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/ContentHolder/TextBG/PictureMask/RawImage")
+            .GetComponent<RawImage>()!.Texture!;
+        h.Click(h.Find("Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/Button/Close"));
+        h.Advance(1.5f);
+        h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
+        h.Advance(1.3f);
+        Assert.True(first.IsReleased);
+        Assert.Equal(2, AlbumFiles.List().Count);
         AndroidBridge.ActivityProvider = null;
+    }
+
+    [Fact]
+    public void The_dialog_saves_to_the_gallery_only_past_the_grown_up_check_and_shares_the_albums_copy()
+    {
+        var gallery = Directory.CreateTempSubdirectory("tinyclinic-gallery").FullName + "/";
+        var host = new GalleryHost(gallery);
+        var questions = new List<Action>();
+        try
+        {
+            using var h = TakeOnePicture(host, Tests.Game.Meta.TestPictures.Png(70));
+            GrownUpCheck.Host = questions.Add;
+            const string body = "Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/";
+            h.Click(h.Find(body + "SaveButton"));
+            h.Advance(0.5f);
+            Assert.Single(questions); // a wrong answer never calls back
+            Assert.Empty(Directory.GetFiles(gallery, "*", SearchOption.AllDirectories));
+
+            h.Click(h.Find(body + "ShareButton"));
+            var album = Assert.Single(AlbumFiles.List());
+            Assert.Contains(host.Calls, c => c.StartsWith(Share.ShareImageMethod + " file://" + album + " "));
+            Assert.Single(questions); // the host asks before it shares
+            Assert.Empty(Directory.GetFiles(gallery, "*", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            GrownUpCheck.Host = null;
+            AndroidBridge.ActivityProvider = null;
+            Directory.Delete(gallery, recursive: true);
+        }
     }
 }

@@ -26,6 +26,9 @@ public sealed partial class TreatmentBot
     /// <summary>Called each frame while a bone piece glides into its slot (the benchmark measures there).</summary>
     public Action? WhilePieceGlides { get; set; }
 
+    /// <summary>Called once a popup or mini-game of a tool is open and ready, before the bot plays in it.</summary>
+    public Action<Node>? WhenPopupOpens { get; set; }
+
     /// <summary>In a popup of choices, take a locked one (it asks for a rewarded video) when there is one.</summary>
     public bool ChooseLockedChoices { get; set; }
 
@@ -154,6 +157,7 @@ public sealed partial class TreatmentBot
         if (!StepUntil(() => menus.popupOpened, 5f)) return;
         WaitFor(() => menus.popupFullyOpened, $"the popup of {opener} to open");
         var popup = menus.currentPopUpMenu!.Node;
+        WhenPopupOpens?.Invoke(popup);
         var puzzle = popup.GetComponent<BonePuzzleManager>();
         if (puzzle != null) SolveBonePuzzle(puzzle, opener);
         if (popup.GetComponent<NeedleControls>() is { } stitching) SewWound(stitching, opener);

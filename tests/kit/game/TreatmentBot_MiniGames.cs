@@ -30,6 +30,7 @@ public sealed partial class TreatmentBot
         var game = menus.currentPopUpMenu!.Node.GetComponent<MagicPotionManager>()
             ?? throw new InvalidOperationException($"{tool.Name} opened no potion game.");
         WaitFor(() => game.firstTimeStarted, $"the potion game of {tool.Name} to start");
+        WhenPopupOpens?.Invoke(game.Node);
 
         if (UsePotionVideo)
         {

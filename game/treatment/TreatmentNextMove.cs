@@ -1,26 +1,40 @@
 using Engine;
 
-// Which step comes next: inside an open popup its sub-items, its heart or its close button; otherwise the
-// first tool of the current phase that can be used now, then the next-phase or next-patient button.
-public sealed partial class IdleHint
+/// <summary>
+/// The treatment's next move for the idle hint: inside an open popup its sub-items, its mini-game's own next move,
+/// its heart, its first open choice or its close button; otherwise the first tool of the current phase that can be
+/// used now (a flask that opens its game is tapped), then the next-phase or next-patient button.
+/// </summary>
+public sealed class TreatmentNextMove : INextMove
 {
     // Looked up all at once, the first time a popup is seen: look-ups allocate, the hint re-checks four times a
     // second, and a part first needed later (the close buttons once the last bone is in) would allocate mid-play.
     // Hidden choices are kept too: each check asks whether a choice is showing.
     readonly Dictionary<Node, PopupParts> popupParts = new();
+    readonly LevelManager level;
 
-    sealed record PopupParts(HoldItemOverItem[] Tools, List<PopupItem> Choices, Node? Buttons);
+    sealed record PopupParts(HoldItemOverItem[] Tools, INextMove? Game, HeartbeatHeart? Heart, List<PopupItem> Choices,
+        PopupCloseButton Close);
 
-    Step FindStep()
+    public TreatmentNextMove(LevelManager level) => this.level = level;
+
+    public bool TryNextMove(out IdleHint.Step step)
     {
-        if (level == null) return default;
+        step = FindStep();
+        return true;
+    }
+
+    IdleHint.Step FindStep()
+    {
         var menus = level.menuManager;
+        // The curtain between scenes is coming or going.
+        if (menus?.loadingHolder?.GetComponent<CanvasGroup>() is { BlocksRaycasts: true }) return default;
         if (menus != null && menus.popupOpened)
         {
             if (menus.currentPopUpMenu == null) return default;
             // Looked up while the popup is still opening, before the child plays in it.
             var parts = PartsOf(menus.currentPopUpMenu.Node);
-            return menus.popupFullyOpened ? PopupStep(menus.currentPopUpMenu.Node, parts) : default;
+            return menus.popupFullyOpened ? PopupStep(parts) : default;
         }
 
         var first = level.currentPhase * 3;
@@ -32,8 +46,8 @@ public sealed partial class IdleHint
             var next = ToolStep(tool);
             if (next.From != null) return next;
         }
-        if (IsShown(level.nextPhaseButton)) return new Step(level.nextPhaseButton, null, false);
-        if (IsShown(level.nextPatientButton)) return new Step(level.nextPatientButton, null, false);
+        if (IsShown(level.nextPhaseButton)) return IdleHint.Step.Tap(level.nextPhaseButton);
+        if (IsShown(level.nextPatientButton)) return IdleHint.Step.Tap(level.nextPatientButton);
         return default;
     }
 
@@ -42,56 +56,38 @@ public sealed partial class IdleHint
         if (!popupParts.TryGetValue(popup, out var parts))
             popupParts[popup] = parts = new PopupParts(
                 popup.GetComponentsInChildren<HoldItemOverItem>().Where(t => t.subItem).ToArray(),
+                popup.GetComponent<INextMove>(),
+                popup.GetComponentInChildren<HeartbeatHeart>(includeInactive: true),
                 popup.GetComponentsInChildren<PopupItem>(includeInactive: true),
-                popup.FindChild("AnimationHolder/Body/Button"));
+                new PopupCloseButton(popup));
         return parts;
     }
 
-    Step PopupStep(Node popup, PopupParts parts)
+    static IdleHint.Step PopupStep(PopupParts parts)
     {
         foreach (var tool in parts.Tools)
         {
             var next = ToolStep(tool.Node);
             if (next.From != null) return next;
         }
-        var puzzle = popup.GetComponent<BonePuzzleManager>();
-        if (puzzle != null && BonePuzzleManager.points < puzzle.maxPoints) return PuzzleStep(puzzle);
-        var heart = popup.GetComponentInChildren<HeartbeatHeart>();
-        if (heart != null) return new Step(heart.Node, null, false);
+        if (parts.Game != null && parts.Game.TryNextMove(out var move)) return move;
+        if (parts.Heart != null && parts.Heart.Node.ActiveInHierarchy) return IdleHint.Step.Tap(parts.Heart.Node);
         // A popup of choices invites a tap on its first open choice.
         foreach (var choice in parts.Choices)
-            if (!choice.locked && choice.Node.ActiveInHierarchy) return new Step(choice.Node, null, false);
-        var buttons = parts.Buttons;
-        if (buttons == null) return default;
-        for (var i = buttons.ChildCount - 1; i >= 0; i--)
-            if (buttons.GetChild(i).ActiveInHierarchy) return new Step(buttons.GetChild(i), null, false);
-        return default;
+            if (!choice.locked && choice.Node.ActiveInHierarchy) return IdleHint.Step.Tap(choice.Node);
+        return IdleHint.Step.Tap(parts.Close.Shown());
     }
 
-    /// <summary>The first loose bone carried to its slot.</summary>
-    static Step PuzzleStep(BonePuzzleManager puzzle)
-    {
-        foreach (var piece in puzzle.boneParts)
-        {
-            var bone = piece.GetComponent<BonePartScript>();
-            if (bone == null || bone.boneMatched || piece.Parent == null) continue;
-            for (var i = 0; i < piece.Parent.ChildCount; i++)
-            {
-                var slot = piece.Parent.GetChild(i).GetComponent<BonePartScript>();
-                if (slot != null && !slot.part && slot.boneIndex == bone.boneIndex) return new Step(piece, slot.Node, false);
-            }
-        }
-        return default;
-    }
-
-    /// <summary>The tool carried to its first target it can work on now; a parked tapping tool to tap.</summary>
-    static Step ToolStep(Node tool)
+    /// <summary>The tool carried to its first target it can work on now; a parked tapping tool, or a tool that
+    /// first opens its game, to tap.</summary>
+    static IdleHint.Step ToolStep(Node tool)
     {
         if (!tool.ActiveInHierarchy) return default;
         var drag = tool.GetComponent<ItemDragScript>();
         var taping = tool.GetComponent<TapingItem>();
-        if (taping != null && taping.readyForTapping) return taping.canTap ? new Step(tool, null, false) : default;
+        if (taping != null && taping.readyForTapping) return taping.canTap ? IdleHint.Step.Tap(tool) : default;
         if (drag == null || !drag.Enabled || drag.returningToStartPosition || drag.isHoldingItem) return default;
+        if (tool.GetComponent<ClickItem>() is { miniGameCompleted: false }) return IdleHint.Step.Tap(tool);
 
         var hold = tool.GetComponent<HoldItemOverItem>();
         if (hold != null)
@@ -104,23 +100,14 @@ public sealed partial class IdleHint
                 if (hold.itemsDone[k]) continue;
                 var target = hold.targetItems[k];
                 if (hold.itemNeedsToBeDoneBeforeThisOne && !hold.CheckIfNeededItemIsFinishedForCurrentObject(target)) continue;
-                return new Step(tool, target, hold.rub);
+                return new IdleHint.Step(tool, target, hold.rub);
             }
             return default;
         }
         if (taping == null) return default;
         for (var k = 0; k < taping.targetItems.Count && k < taping.itemsDone.Count; k++)
-            if (!taping.itemsDone[k]) return new Step(tool, taping.targetItems[k], false);
+            if (!taping.itemsDone[k]) return new IdleHint.Step(tool, taping.targetItems[k]);
         return default;
-    }
-
-    static (List<Node> Targets, List<bool> Done)? UnfinishedTargets(Node? tool)
-    {
-        var hold = tool?.GetComponent<HoldItemOverItem>();
-        if (hold != null) return (hold.targetItems, hold.itemsDone);
-        var taping = tool?.GetComponent<TapingItem>();
-        if (taping != null) return (taping.targetItems, taping.itemsDone);
-        return null;
     }
 
     static bool IsShown(Node? node)

@@ -180,7 +180,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Each patient in the treatment room as it starts (Patient_N_start.png) and as it ends, healed and
-    /// dressed (Patient_N_end.png): the whole roster side by side.</summary>
+    /// dressed in the last phase, cheering (Patient_N_end.png): the whole roster side by side.</summary>
     int RenderPatients(string folder)
     {
         int failures = 0;
@@ -191,6 +191,9 @@ public sealed class DesktopApp : IDisposable
             SettleFrames(90);
             if (!canvas.SaveScreenshot(Path.Combine(folder, $"Patient_{patient}_start.png"))) failures++;
             if (LevelManager.levelManager is { } level) HealedLook.Show(level);
+            // The pyjamas pop on first; then the celebration the next-patient button starts, kept from moving on.
+            SettleFrames(80);
+            Node.FindComponent<PatientCelebration>()?.Play(() => { });
             SettleFrames(40);
             if (!canvas.SaveScreenshot(Path.Combine(folder, $"Patient_{patient}_end.png"))) failures++;
             Console.WriteLine($"patient {patient}: start and end");

@@ -39,6 +39,12 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
+        if (!X11Screen.DisplayOpens())
+        {
+            Log.Always(LogLevel.Error, $"Could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}. Tiny Clinic needs a desktop session (or run it under xvfb-run).");
+            return null;
+        }
+
         QuietRaylib();
         // No multisampling: everything is drawn into a single-sample canvas texture, so a multisampled window buys
         // nothing. Hidden until it has its final size and a first picture (see Show), so no one sees it grow or black.

@@ -26,6 +26,27 @@ internal static partial class X11Screen
         }
     }
 
+    /// <summary>
+    /// False when DISPLAY names an X display that cannot be opened. raylib carries on after GLFW fails to open it and
+    /// crashes, so the window asks first. True wherever X is not what the window would use.
+    /// </summary>
+    public static bool DisplayOpens()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        try
+        {
+            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
     [LibraryImport(Xlib)] private static partial IntPtr XOpenDisplay(IntPtr name);
     [LibraryImport(Xlib)] private static partial int XCloseDisplay(IntPtr display);
     [LibraryImport(Xlib)] private static partial int XDefaultScreen(IntPtr display);

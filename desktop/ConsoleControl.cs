@@ -6,14 +6,16 @@ namespace Desktop;
 /// Lets a test drive the real program without guessing at timings (<c>--control</c>). Commands arrive on standard
 /// input, one a line: "screenshot FILE.png" saves the canvas as it is now, "quit" (or the end of the input) saves
 /// the --screenshot and quits. On standard output the program reports what a test waits for: that the first scene
-/// is drawn with all its sprites, each press, release and text that reaches the game, each new window size, each
-/// change in the number of pictures (raw images) held on the GPU, and each screenshot taken.
+/// is drawn with all its sprites, each press, release, wheel turn and text that reaches the game, each new window
+/// size, each change in the number of pictures (raw images) held on the GPU, and each screenshot taken.
 /// </summary>
 public sealed class ConsoleControl
 {
     public const string ReadyLine = "control: ready";
     public const string PointerDownLine = "control: pointer down";
     public const string PointerUpLine = "control: pointer up";
+    /// <summary>Followed by the wheel notches the game saw in a frame (positive: away from the user).</summary>
+    public const string WheelPrefix = "control: wheel ";
     /// <summary>Followed by the text, with a backspace written "\b" and an enter "\n".</summary>
     public const string TypedPrefix = "control: typed ";
     /// <summary>Followed by WIDTHxHEIGHT.</summary>
@@ -87,6 +89,8 @@ public sealed class ConsoleControl
         }
         if (gameStepped && Engine.Input.GetMouseButtonDown(0)) Say(PointerDownLine);
         if (gameStepped && Engine.Input.GetMouseButtonUp(0)) Say(PointerUpLine);
+        if (gameStepped && Engine.Input.ScrollDelta != 0)
+            Say(WheelPrefix + Engine.Input.ScrollDelta.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (gameStepped && Engine.Input.InputString.Length > 0)
             Say(TypedPrefix + Engine.Input.InputString.Replace("\b", "\\b").Replace("\n", "\\n"));
         var check = Host.GrownUpGate.Current;

@@ -27,6 +27,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
     readonly PrimaryTouch touch = new();
     readonly List<TouchContact> contacts = new();
     bool buttonDown;
+    // Wheel notches read after the event polls between frames; raylib keeps a turn only until its next poll.
+    float wheelKept;
+    bool paced;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -45,7 +48,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
         if (recorder != null) TakeRecordedChanges();
         PointerHeld = buttonDown;
 
-        WheelDelta = Raylib.GetMouseWheelMove();
+        // Paced, every poll's turn is already kept; otherwise the frame's own poll is the only one.
+        WheelDelta = paced ? wheelKept : Raylib.GetMouseWheelMove();
+        wheelKept = 0;
         ReadKeys();
         EscapePressed = pressedKeys.Contains(KeyboardKey.Escape);
 
@@ -58,6 +63,15 @@ public sealed class RaylibInput : IInputSource, IDisposable
             else if ((ctrl && key == KeyboardKey.V) || (shift && key == KeyboardKey.Insert))
                 typed.Append(Pasteable(Raylib.GetClipboardText_()));
         }
+    }
+
+    /// <summary>Once after each poll of the window's events (the frame's own included), between frames: keeps the
+    /// wheel's turn of that poll as well as what <see cref="Sample"/> keeps.</summary>
+    public void SampleAfterEventPoll()
+    {
+        paced = true;
+        wheelKept += Raylib.GetMouseWheelMove();
+        Sample();
     }
 
     /// <summary>Keeps what raylib's last event poll saw before the next poll clears it: a change of the button,

@@ -124,13 +124,32 @@ public sealed class FontSet : IDisposable
         Rectangle* recs = null;
         font.Atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.Codepoints.Length, size, Padding, 0);
         font.Recs = recs;
-        // raylib's atlas is white with coverage in alpha; the renderer blends premultiplied colour.
         Raylib.ImageFormat(ref font.Atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref font.Atlas);
         // Text is often drawn well below the atlas size, so it has mipmaps; made here (the image is raylib's own
         // memory) rather than by the GPU on the window's thread, where a software GL takes ~100 ms for them.
         Raylib.ImageMipmaps(ref font.Atlas);
+        PremultiplyWhite(font.Atlas);
         return font;
+    }
+
+    /// <summary>
+    /// raylib's atlas is white with coverage in alpha, so its premultiplied colour is the coverage itself, on every
+    /// mipmap level. Done after the mipmaps: the resize takes its pixels as straight alpha, and premultiplied ones
+    /// came out brighter than their coverage, a speckled light fringe round white letters.
+    /// </summary>
+    static unsafe void PremultiplyWhite(Image atlas)
+    {
+        long pixels = 0;
+        for (int level = 0, w = atlas.Width, h = atlas.Height; level < Math.Max(1, atlas.Mipmaps); level++)
+        {
+            pixels += (long)w * h;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+
+        byte* p = (byte*)atlas.Data;
+        for (long i = 0; i < pixels; i++, p += 4)
+            p[0] = p[1] = p[2] = p[3];
     }
 
     /// <summary>The codepoints among <paramref name="candidates"/> that the font has glyphs for, with '?'.</summary>

@@ -6,8 +6,8 @@ namespace Desktop.Window;
 
 /// <summary>
 /// Holds the frame rate at 60 while reading the window's events about every millisecond in between, so the
-/// input sees a click that starts and ends between two frames. (raylib's own frame wait reads events only once
-/// a frame, after which a press and its release cancel out.)
+/// input sees a click that starts and ends between two frames and every turn of the wheel. (raylib's own frame
+/// wait reads events only once a frame, after which a press and its release cancel out.)
 /// </summary>
 internal sealed class FramePacer
 {
@@ -22,12 +22,12 @@ internal sealed class FramePacer
     {
         nextFrame = Math.Max(nextFrame + FrameSeconds, clock.Elapsed.TotalSeconds);
         // What the frame's own event poll saw (typed characters above all) goes before the next poll clears it.
-        input.Sample();
+        input.SampleAfterEventPoll();
         while (clock.Elapsed.TotalSeconds < nextFrame - 0.0005)
         {
             Thread.Sleep(1);
             Raylib.PollInputEvents();
-            input.Sample();
+            input.SampleAfterEventPoll();
         }
         double now = clock.Elapsed.TotalSeconds;
         float delta = (float)(now - lastFrame);

@@ -15,6 +15,9 @@ namespace Engine;
 /// <para>A press that hits no interface graphic tests the 2D colliders: the collider's node gets
 /// <c>OnColliderDown</c>, <c>OnColliderDrag</c> on every later frame the pointer is held, and <c>OnColliderUp</c>
 /// on release.</para>
+/// <para>A turn of the mouse wheel goes to the first node up from the graphic under the pointer with a handler
+/// that takes the wheel; <see cref="WheelTaken"/> tells code that reads the wheel for the whole screen to leave
+/// that turn alone.</para>
 /// </summary>
 public static class EventSystem
 {
@@ -29,11 +32,16 @@ public static class EventSystem
     static bool dragging;
     static bool eligibleForClick;
 
+    /// <summary>Whether a scroll handler under the pointer took this frame's wheel turn.</summary>
+    public static bool WheelTaken { get; private set; }
+
     internal static void Process()
     {
         if (Input.PointerDown) Press();
         else if (Input.PointerHeld && pressing) Hold();
         if (Input.PointerUp && pressing) Release();
+        WheelTaken = false;
+        if (Input.ScrollDelta != 0) Scroll();
     }
 
     /// <summary>The ray-accepting graphic a press at a virtual-screen point goes to, or null.
@@ -172,9 +180,19 @@ public static class EventSystem
         data.PressedNode = null;
     }
 
+    static void Scroll()
+    {
+        var hit = GraphicAt(Input.MousePosition)?.Node;
+        var node = hit == null ? null : HandlerNode(hit, Event.Scroll);
+        if (node == null) return;
+        WheelTaken = true;
+        data.ScrollDelta = Input.ScrollDelta;
+        Send(node, Event.Scroll);
+    }
+
     // ---- delivery ----
 
-    enum Event { Down, Up, Click, InitializeDrag, BeginDrag, Drag, EndDrag, AnyDrag, ColliderDown, ColliderDrag, ColliderUp }
+    enum Event { Down, Up, Click, InitializeDrag, BeginDrag, Drag, EndDrag, AnyDrag, Scroll, ColliderDown, ColliderDrag, ColliderUp }
 
     static bool Handles(Component c, Event e) => e switch
     {
@@ -186,6 +204,7 @@ public static class EventSystem
         Event.Drag => c is IDragHandler,
         Event.EndDrag => c is IEndDragHandler,
         Event.AnyDrag => c is IBeginDragHandler or IDragHandler or IEndDragHandler,
+        Event.Scroll => c is IScrollHandler { TakesWheel: true },
         _ => c is IColliderPressHandler,
     };
 
@@ -221,6 +240,7 @@ public static class EventSystem
                     case Event.BeginDrag: ((IBeginDragHandler)c).OnBeginDrag(data); break;
                     case Event.Drag: ((IDragHandler)c).OnDrag(data); break;
                     case Event.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
+                    case Event.Scroll: ((IScrollHandler)c).OnScroll(data); break;
                     case Event.ColliderDown: ((IColliderPressHandler)c).OnColliderDown(); break;
                     case Event.ColliderDrag: ((IColliderPressHandler)c).OnColliderDrag(); break;
                     case Event.ColliderUp: ((IColliderPressHandler)c).OnColliderUp(); break;
@@ -237,7 +257,7 @@ public static class EventSystem
     {
         DragThreshold = 10f;
         pressNode = dragNode = colliderNode = null;
-        pressing = dragging = eligibleForClick = false;
+        pressing = dragging = eligibleForClick = WheelTaken = false;
         data.PressedNode = null;
         data.Dragging = false;
         Canvas.ResetStatics();

@@ -12,6 +12,8 @@ public sealed class PointerEventData
     /// <summary>The node that took the press (the one the release goes to), or null.</summary>
     public Node? PressedNode { get; internal set; }
     public bool Dragging { get; internal set; }
+    /// <summary>Mouse wheel notches of this frame's turn (positive: away from the user).</summary>
+    public float ScrollDelta { get; internal set; }
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }
@@ -22,6 +24,14 @@ public interface IInitializePotentialDragHandler { void OnInitializePotentialDra
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData data); }
 public interface IDragHandler { void OnDrag(PointerEventData data); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData data); }
+
+/// <summary>Told of the mouse wheel turned over the node.</summary>
+public interface IScrollHandler
+{
+    /// <summary>False while the handler leaves the wheel to the nodes above it.</summary>
+    bool TakesWheel => true;
+    void OnScroll(PointerEventData data);
+}
 
 /// <summary>Presses on a node's 2D collider (outside the interface): down, every held frame after it, then up.</summary>
 public interface IColliderPressHandler

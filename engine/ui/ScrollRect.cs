@@ -10,9 +10,10 @@ public enum ScrollMovement { Unrestricted, Elastic, Clamped }
 /// <see cref="DecelerationRate"/> per second (when <see cref="Inertia"/> is on); pulled past an end it stretches
 /// with growing resistance and springs back in about <see cref="Elasticity"/> seconds. Positions and velocity are in
 /// the local units of the content's parent. The content's local position stays the truth: code may move it or
-/// set the velocity between frames.
+/// set the velocity between frames. A turn of the mouse wheel over the view moves the content
+/// <see cref="WheelStep"/> per notch (along the vertical axis when it scrolls, else the horizontal), up to the ends.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public Node? Content { get; set; }
     /// <summary>The clipping window; this node when left unset.</summary>
@@ -26,6 +27,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Time, in seconds, to spring back from an overscroll.</summary>
     public float Elasticity { get; set; } = 0.1f;
     public Vector2 Velocity { get; set; }
+    /// <summary>How far one wheel notch moves the content; 0 leaves the wheel to the nodes above the view.</summary>
+    public float WheelStep { get; set; } = 90f;
     /// <summary>Raised with the normalized position whenever the content moved during the frame.</summary>
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
@@ -71,6 +74,19 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnEndDrag(PointerEventData data) => dragging = false;
+
+    public bool TakesWheel => WheelStep > 0 && Content != null && (Horizontal || Vertical);
+
+    public void OnScroll(PointerEventData data)
+    {
+        if (dragging || Content == null) return;
+        Velocity = Vector2.Zero;
+        // Away from the user shows what lies above (or to the left).
+        var move = Vertical ? new Vector2(0, -data.ScrollDelta * WheelStep) : new Vector2(data.ScrollDelta * WheelStep, 0);
+        var target = ContentPosition + move;
+        if (MovementType != ScrollMovement.Unrestricted) target += OffsetAt(move);
+        ContentPosition = target;
+    }
 
     protected internal override void OnDisable()
     {

@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// Patient selection: shows which of the nine patients are still locked, plays the unlock of the patient just
-/// earned, refuses a locked patient with a wobble and a sound, and sends an available one to the treatment.
+/// earned, answers a tap on a locked patient with a padlock wiggle and a boing, then glides the carousel to the
+/// newest patient who can be treated, and sends an available one to the treatment.
 /// </summary>
 public sealed class LevelSelectManager : Component
 {
@@ -11,6 +12,8 @@ public sealed class LevelSelectManager : Component
     const float UnlockAnimationDelay = 0.4f;
     const float UnlockSettleSeconds = 1.0f;
     const float LeaveDelay = 1.2f;
+    /// <summary>Time to see the padlock wiggle before the carousel moves on.</summary>
+    const float GlideAfterLockedDelay = 0.5f;
     public const int LastPatient = 8;
 
     public List<Node> listOfLevels = new();
@@ -101,8 +104,26 @@ public sealed class LevelSelectManager : Component
         else
         {
             cell?.GetComponent<Animator>()?.Play("CharacterLocked");
-            SoundManager.PlaySound("WrongFruitBlenderedSound");
+            // A boing, not a buzz: the padlock says "not yet" and the carousel shows who is waiting instead.
+            EffectSounds.Play("Boing");
+            StopRoutine(nameof(GlideToNewestAvailable));
+            StartRoutine(GlideToNewestAvailable(), nameof(GlideToNewestAvailable));
         }
+    }
+
+    /// <summary>The newest patient who can be treated: the highest available one.</summary>
+    public static int NewestAvailable()
+    {
+        for (var i = LastPatient; i > 0; i--)
+            if (IsAvailable(i)) return i;
+        return 0;
+    }
+
+    IEnumerator<Wait> GlideToNewestAvailable()
+    {
+        yield return Wait.Seconds(GlideAfterLockedDelay);
+        var carousel = scrollRectHolder?.GetComponent<ScrollRectSnapController>();
+        if (carousel != null && !carousel.holdingRect && !leaving) carousel.GlideTo(NewestAvailable());
     }
 
     IEnumerator<Wait> Leave()

@@ -67,6 +67,8 @@ public sealed class ScrollRectSnapController : Component
         {
             scroll.Horizontal = horizontalList;
             scroll.Vertical = !horizontalList;
+            // The strip takes the wheel as a flick, from anywhere on the screen; a plain wheel step would stop between cells.
+            scroll.WheelStep = 0;
         }
         if (grid != null)
         {
@@ -112,7 +114,8 @@ public sealed class ScrollRectSnapController : Component
             newLerpPosition = Node.LocalPosition;
         }
         if (Input.PointerUp) holdingRect = false;
-        if (Input.ScrollDelta != 0 && !holdingRect) Flick(Input.ScrollDelta * WheelFlickSpeed);
+        // A scroll view under the pointer (a popup's text) keeps its own wheel turn.
+        if (Input.ScrollDelta != 0 && !holdingRect && !EventSystem.WheelTaken) Flick(Input.ScrollDelta * WheelFlickSpeed);
 
         var velocity = scroll == null ? 0f : horizontalList ? scroll.Velocity.X : scroll.Velocity.Y;
         if (!lerping && !holdingRect && MathF.Abs(velocity) < SnapVelocity) SetLerpPositionToClosestSnapPoint();
@@ -238,13 +241,20 @@ public sealed class ScrollRectSnapController : Component
     {
         buttonPressed = true;
         coolDownLeft = ArrowCoolDownSeconds;
+        GlideTo(cell);
+        SoundManager.PlaySound("ButtonClick");
+    }
+
+    /// <summary>Glides the strip until cell <paramref name="cell"/> is centred, without a sound of its own.</summary>
+    public void GlideTo(int cell)
+    {
+        if (cell < 0 || cell >= Count) return;
         currentCharacter = cell;
         var at = Node.LocalPosition;
         newLerpPosition = horizontalList
             ? new Vector3(snapPositions[cell], at.Y, 0)
             : new Vector3(at.X, snapPositions[Count - 1 - cell], 0);
         lerping = true;
-        SoundManager.PlaySound("ButtonClick");
     }
 
     /// <summary>Chooses the centred cell, without looking at locks; patient selection has its own, which does.</summary>

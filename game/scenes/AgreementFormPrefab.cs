@@ -4,24 +4,27 @@ using Vantorel;
 
 /// <summary>
 /// The user agreement and privacy policy form: its title, the scrolling text, and agree / disagree (the consent
-/// form) or OK (the read-only view). The form fills in the texts itself on its first frame.
+/// form) or OK (the read-only view), all inside the card's framed window. The form fills in the texts itself on
+/// its first frame.
 /// </summary>
 public static class AgreementFormPrefab
 {
-    const float TextWidth = 540;
+    const float CardWidth = 660, CardHeight = 1160;
+    const float TextWidth = 460;
     const int TextSize = 24;
+    const float ButtonY = -364;
 
     public static AgreementForm Build(Node parent, bool isOut, string splashName)
     {
-        var card = FormParts.Modal("AgreementForm", parent, 660, 1160, out var root);
+        var card = FormParts.Modal("AgreementForm", parent, CardWidth, CardHeight, out var root);
         var form = root.AddComponent<AgreementForm>();
         form.isOut = isOut;
         form.splashName = splashName;
-        form.title = FormParts.Label("Title", card, "", 40, 0, 372, 560, 60);
+        form.title = FormParts.Label("Title", card, "", 40, 0, 330, 500, 50);
         form.title.Bold = true;
-        FormParts.Label("Prompt", card, FormParts.Text("Agreement.Prompt"), 22, 0, 318, 560, 50);
+        FormParts.Label("Prompt", card, FormParts.Text("Agreement.Prompt"), 22, 0, 270, 500, 56);
 
-        var view = Ui.Rect("TextView", card, 0, -62, TextWidth + 40, 700);
+        var view = Ui.Rect("TextView", card, 0, -34, TextWidth + 40, 532);
         var paper = view.AddComponent<Image>();
         paper.Color = Color.FromHex("#FFF3E0");
         paper.RaycastTarget = true;
@@ -44,9 +47,9 @@ public static class AgreementFormPrefab
             scroll.NormalizedPosition = new Vector2(0, 1);
         };
 
-        form.agreeBtn = FormParts.TextButton("Agree", card, FormParts.Text("Agreement.Agree"), Palette.Green, 150, -486, 250, 92);
-        form.disagreeBtn = FormParts.TextButton("Disagree", card, FormParts.Text("Agreement.Disagree"), Palette.Pink, -150, -486, 250, 92);
-        form.okBtn = FormParts.TextButton("Ok", card, FormParts.Text("Agreement.Ok"), Palette.Green, 0, -486, 250, 92);
+        form.agreeBtn = FormParts.TextButton("Agree", card, FormParts.Text("Agreement.Agree"), Palette.Green, 125, ButtonY, 230, 92);
+        form.disagreeBtn = FormParts.TextButton("Disagree", card, FormParts.Text("Agreement.Disagree"), Palette.Pink, -125, ButtonY, 230, 92);
+        form.okBtn = FormParts.TextButton("Ok", card, FormParts.Text("Agreement.Ok"), Palette.Green, 0, ButtonY, 230, 92);
         return form;
     }
 

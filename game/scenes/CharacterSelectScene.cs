@@ -117,7 +117,8 @@ public static class CharacterSelectScene
             PortraitWave.Clip(patient),
             new AnimationClip("CharacterLocked", 0.45f)
                 .Track("LockImage", AnimProperty.Rotation, new Key(0, 0), new Key(0.09f, 16), new Key(0.18f, -16),
-                    new Key(0.27f, 10), new Key(0.36f, -6), new Key(0.45f, 0)),
+                    new Key(0.27f, 10), new Key(0.36f, -6), new Key(0.45f, 0))
+                .Track("LockImage", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.25f), new Key(0.45f, 1)),
             new AnimationClip("CharacterUnlocked", 1.0f)
                 .Track("LockImage", AnimProperty.Scale, new Key(0, 1), new Key(0.25f, 1.35f), new Key(0.7f, 0f))
                 .Track("LockImage", AnimProperty.Rotation, new Key(0, 0), new Key(0.7f, 40))

@@ -71,7 +71,9 @@ public static class MainMenuScene
         var ring = Ui.Image("HoldRing", parents, "cell_glow", 0, 0, 170, 170).Node;
         ring.LocalScale = new System.Numerics.Vector3(0, 0, 1);
         ring.SetAsFirstSibling();
-        Ui.Animator(parents, Clips.Shake("ParentGateWobble", 0.4f, 12f));
+        // A round button barely shows a turn: the shield also swells, so a child's tap is plainly answered.
+        Ui.Animator(parents, Clips.Shake("ParentGateWobble", 0.5f, 20f)
+            .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.22f), new Key(0.5f, 1)));
         parentsButton = parents.AddComponent<ParentGate>();
         parentsButton.ring = ring;
 

@@ -48,7 +48,8 @@ public static class NativeAdViewsPrefab
 
     static NativeAdForm FormView(Node parent)
     {
-        var card = FormParts.Modal("NativeForm", parent, 600, 900, out var root);
+        // Everything but the close cross sits inside the card's framed window; the cross sits on the header.
+        var card = FormParts.Modal("NativeForm", parent, 600, 1000, out var root);
         var form = root.AddComponent<NativeAdForm>();
         // A tap on the dimmed screen beside the card closes the form; the backdrop lies under the card, not
         // around it, so taps on the card never reach it.
@@ -57,18 +58,18 @@ public static class NativeAdViewsPrefab
         backdrop.AddComponent<Image>().Color = Color.Clear;
         form.closeBtnSmall = backdrop.AddComponent<Button>();
 
-        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 290, 440, 44).Bold = true;
-        var picture = Ui.Rect("Picture", card, 0, 105, 300, 300);
+        FormParts.Label("Label", card, FormParts.Text("NativeAd.Label"), 26, 0, 280, 440, 44).Bold = true;
+        var picture = Ui.Rect("Picture", card, 0, 100, 280, 280);
         form.nativeImg = picture.AddComponent<RawImage>();
         form.nativeImg.RaycastTarget = true;
         form.lookBtn = picture.AddComponent<Button>();
-        form.title = FormParts.Label("Title", card, "", 42, 0, -90, 540, 64);
+        form.title = FormParts.Label("Title", card, "", 42, 0, -80, 460, 60);
         form.title.Bold = true;
-        form.description = FormParts.Label("Description", card, "", 28, 0, -175, 520, 90);
-        form.nativeBtn = FormParts.TextButton("Open", card, "", Palette.Green, -50, -320, 300, 100);
+        form.description = FormParts.Label("Description", card, "", 28, 0, -160, 460, 80);
+        form.nativeBtn = FormParts.TextButton("Open", card, "", Palette.Green, -55, -290, 280, 100);
         form.checkText = form.nativeBtn.Node.FindChild("Label")!.GetComponent<Text>();
-        form.downloadBtn = Ui.Button("Download", card, "btn_download", 170, -320, 110, () => { });
-        form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 250, 400, 110, () => { });
+        form.downloadBtn = Ui.Button("Download", card, "btn_download", 160, -290, 110, () => { });
+        form.closeBtnNormal = Ui.Button("Close", card, "btn_close", 225, 418, 100, () => { });
         root.SetActive(false);
         return form;
     }

@@ -4,7 +4,8 @@ using Vantorel;
 /// <summary>
 /// The verification canvas "Ui/CanvasVerified" and the input dispatcher "Ui/EventSystem" that the protection makes
 /// under the framework root. Child 0 is the form; the remaining-time and time-up / curfew panels and the notice
-/// line follow. The canvas draws above every scene, so its panels cover whatever is being played.
+/// line follow. The canvas draws above every scene, so its panels cover whatever is being played. Each card's
+/// titles, texts, fields and buttons sit inside its framed window, clear of the borders, in both languages.
 /// </summary>
 public static class VerifiedCanvasPrefab
 {
@@ -41,38 +42,38 @@ public static class VerifiedCanvasPrefab
 
     static void BuildForm(Node root, VerifiedPanel panel)
     {
-        var form = Card("Panel_Verified", root, 860);
+        var form = Card("Panel_Verified", root, 1040);
         panel.Panel_Verified = form.Parent;
-        Label("Title", form, Text("Verify.Title"), 34, 0, 392, 560, 50).Bold = true;
-        panel.Text_Verified = Label("Text_Verified", form, "", 24, 0, 180, 560, 200, TextAnchor.UpperLeft);
-        Label("NameLabel", form, Text("Verify.NameLabel"), 28, -200, 90, 160, 60, TextAnchor.MiddleLeft);
-        panel.IptFieldUserName = Field("IptFieldUserName", form, 60, 90, Text("Verify.NamePlaceholder"));
-        Label("IdLabel", form, Text("Verify.IdLabel"), 28, -200, -10, 160, 60, TextAnchor.MiddleLeft);
-        panel.IptFieldIdentityNum = Field("IptFieldIdentityNum", form, 60, -10, Text("Verify.IdPlaceholder"));
-        panel.TextError = Label("TextError", form, "", 24, 0, -100, 560, 80);
+        Label("Title", form, Text("Verify.Title"), 34, 0, 290, 480, 50).Bold = true;
+        panel.Text_Verified = Label("Text_Verified", form, "", 22, 0, 160, 480, 190, TextAnchor.UpperLeft);
+        Label("NameLabel", form, Text("Verify.NameLabel"), 26, -165, 10, 150, 60, TextAnchor.MiddleLeft);
+        panel.IptFieldUserName = Field("IptFieldUserName", form, 80, 10, Text("Verify.NamePlaceholder"));
+        Label("IdLabel", form, Text("Verify.IdLabel"), 26, -165, -80, 150, 60, TextAnchor.MiddleLeft);
+        panel.IptFieldIdentityNum = Field("IptFieldIdentityNum", form, 80, -80, Text("Verify.IdPlaceholder"));
+        panel.TextError = Label("TextError", form, "", 22, 0, -160, 480, 70);
         panel.TextError.Color = ErrorRed;
-        panel.BtnConfirm = RoundButton("BtnConfirm", form, "btn_done", -230, Text("Verify.Confirm"));
+        panel.BtnConfirm = RoundButton("BtnConfirm", form, "btn_done", -265, Text("Verify.Confirm"));
     }
 
     static void BuildCurfew(Node root, VerifiedPanel panel)
     {
-        var card = Card("Panel_Curfew", root, 620);
-        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 292, 560, 40).Bold = true;
+        var card = Card("Panel_Curfew", root, 760);
+        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 205, 480, 40).Bold = true;
         panel.Panel_Curfew = card.Parent;
-        panel.TextCurfew = Label("TextCurfew", card, "", 30, 0, 60, 540, 260);
-        RoundButton("BtnQuit", card, "btn_close", -170, Text("Verify.Quit")).OnClick.AddListener(panel.OnBtnQuitClick);
+        panel.TextCurfew = Label("TextCurfew", card, "", 30, 0, 60, 480, 220);
+        RoundButton("BtnQuit", card, "btn_close", -150, Text("Verify.Quit")).OnClick.AddListener(panel.OnBtnQuitClick);
         card.Parent!.SetActive(false);
     }
 
     static void BuildTips(Node root, VerifiedPanel panel)
     {
-        var card = Card("Panel_Tips", root, 620);
-        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 292, 560, 40).Bold = true;
+        var card = Card("Panel_Tips", root, 760);
+        Label("Title", card, Text("Verify.CurfewTitle"), 28, 0, 205, 480, 40).Bold = true;
         panel.Panel_Tips = card.Parent;
-        panel.TextTipsContent = Label("TextTipsContent", card, "", 28, 0, 150, 540, 200);
-        panel.TextTipsLeftTime = Label("TextTipsLeftTime", card, "", 40, 0, 10, 540, 70);
+        panel.TextTipsContent = Label("TextTipsContent", card, "", 26, 0, 108, 480, 134);
+        panel.TextTipsLeftTime = Label("TextTipsLeftTime", card, "", 40, 0, 0, 480, 60);
         panel.TextTipsLeftTime.Bold = true;
-        RoundButton("BtnTipsClose", card, "btn_play", -170, Text("Verify.TipsClose")).OnClick.AddListener(panel.OnBtnTipsCloseClick);
+        RoundButton("BtnTipsClose", card, "btn_play", -150, Text("Verify.TipsClose")).OnClick.AddListener(panel.OnBtnTipsCloseClick);
         card.Parent!.SetActive(false);
     }
 
@@ -90,14 +91,14 @@ public static class VerifiedCanvasPrefab
 
     static InputField Field(string name, Node parent, float x, float y, string placeholder)
     {
-        var box = Ui.Rect(name, parent, x, y, 400, 70);
+        var box = Ui.Rect(name, parent, x, y, 320, 70);
         var background = box.AddComponent<Image>();
         background.Color = Color.FromHex("#FFF3E0");
         background.RaycastTarget = true;
         var field = box.AddComponent<InputField>();
         field.TargetGraphic = background;
-        field.TextComponent = Label("Text", box, "", 26, 0, 0, 380, 60, TextAnchor.MiddleLeft);
-        var hint = Label("Placeholder", box, placeholder, 22, 0, 0, 380, 60, TextAnchor.MiddleLeft);
+        field.TextComponent = Label("Text", box, "", 26, 0, 0, 300, 60, TextAnchor.MiddleLeft);
+        var hint = Label("Placeholder", box, placeholder, 20, 0, 0, 300, 60, TextAnchor.MiddleLeft);
         hint.Color = Plum.WithAlpha(0.45f);
         field.Placeholder = hint;
         return field;
@@ -106,7 +107,7 @@ public static class VerifiedCanvasPrefab
     static Button RoundButton(string name, Node parent, string sprite, float y, string label)
     {
         var button = Ui.Button(name, parent, sprite, 0, y, 120, () => { });
-        Label("Label", button.Node, label, 26, 0, -90, 300, 50);
+        Label("Label", button.Node, label, 26, 0, -85, 300, 50);
         return button;
     }
 

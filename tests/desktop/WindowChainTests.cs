@@ -16,7 +16,7 @@ public class WindowChainTests
         // main menu go on by themselves, and the main menu waits for the play button.
         Assert.True(WaitForShot(folder, "Agreement", 15), "the agreement never showed");
         Thread.Sleep(800);
-        Click(window, ShowcaseWindow.Pixel(150, -486));
+        Click(window, ShowcaseWindow.Pixel(125, -364));
         Assert.True(WaitForShot(folder, "MainScene", 15), "the main menu never showed");
         Thread.Sleep(800);
         Click(window, ShowcaseWindow.Pixel(0, -470));

@@ -80,4 +80,61 @@ public class ScrollRectTests
         h.Press(Screen(0, 0));
         Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
+
+    /// <summary>One wheel turn of <paramref name="notches"/> with the pointer at a canvas point.</summary>
+    static void Wheel(Harness h, float notches, float x = 0, float y = 0)
+    {
+        h.Pointer.PointerPosition = Screen(x, y);
+        h.Pointer.Wheel = notches;
+        h.Step();
+        h.Pointer.Wheel = 0;
+        h.Step();
+    }
+
+    [Fact]
+    public void The_wheel_over_a_page_scrolls_it_a_step_a_notch_and_stops_at_both_ends()
+    {
+        using var h = new Harness();
+        var canvas = Canvas.CreateRoot();
+        var view = ImageBox("Page", canvas, 0, 0, 200, 200);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        // 600 tall, its top at the view's top.
+        var content = ImageBox("Content", view, 0, -200, 200, 600);
+        scroll.Content = content;
+        h.Step();
+
+        Wheel(h, 1);
+        Assert.Equal(-200f, content.LocalPosition.Y, 3); // already at the top
+        Wheel(h, -1);
+        Assert.Equal(-200f + scroll.WheelStep, content.LocalPosition.Y, 3);
+        Wheel(h, -1, 300, 300); // outside the view
+        Assert.False(EventSystem.WheelTaken);
+        Assert.Equal(-200f + scroll.WheelStep, content.LocalPosition.Y, 3);
+        Wheel(h, -20);
+        Assert.Equal(200f, content.LocalPosition.Y, 3); // the bottom end, no overscroll to spring back from
+        h.Advance(0.5f);
+        Assert.Equal(200f, content.LocalPosition.Y, 3);
+        Assert.Equal(0.0f, scroll.VerticalNormalizedPosition, 3);
+        Wheel(h, 2);
+        Assert.Equal(200f - 2 * scroll.WheelStep, content.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_strip_takes_the_wheel_sideways_unless_its_wheel_step_is_zero()
+    {
+        using var h = new Harness();
+        var (scroll, content) = Strip();
+        h.Step();
+        Wheel(h, -1);
+        Assert.Equal(400f - scroll.WheelStep, content.LocalPosition.X, 3);
+
+        scroll.WheelStep = 0;
+        h.Pointer.Wheel = -1;
+        h.Step();
+        Assert.False(EventSystem.WheelTaken); // left to whoever reads the wheel for the whole screen
+        h.Pointer.Wheel = 0;
+        h.Step();
+        Assert.Equal(400f - 90f, content.LocalPosition.X, 3);
+    }
 }

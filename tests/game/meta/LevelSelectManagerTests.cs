@@ -33,14 +33,23 @@ public class LevelSelectManagerTests
     }
 
     [Fact]
-    public void A_locked_patient_refuses_with_its_wobble_and_stays_chosen_for_next_time()
+    public void A_locked_patient_wiggles_its_padlock_then_the_carousel_glides_to_the_newest_patient_who_can_be_treated()
     {
         var (h, select) = OpenSelection();
         using var _h = h;
-        h.Click(h.Find("Canvas/ScrollView/Content/Character2"));
+        var carousel = h.Find("Canvas/ScrollView/Content").GetComponent<ScrollRectSnapController>()!;
+        carousel.GlideTo(2);
+        h.Advance(1f);
+        Assert.Equal(2, carousel.currentCharacter);
+
+        h.Click(h.Find("Canvas/PlayButton"));
         Assert.Equal("CharacterLocked", select.listOfLevels[2].GetComponent<Animator>()!.CurrentStateName);
         Assert.Equal(2, GlobalVariables.selectedCharacterIndex);
-        h.Advance(4f);
+        h.Advance(0.3f);
+        Assert.Equal(2, carousel.currentCharacter); // the wiggle is seen first
+        h.Advance(2f);
+        Assert.Equal(1, carousel.currentCharacter);
+        Assert.Equal(carousel.snapPositions[1], carousel.Node.LocalPosition.X);
         Assert.Equal(GameScenes.CharacterSelect, SceneManager.ActiveSceneName);
     }
 

@@ -116,6 +116,24 @@ public class PictureSavingTests
     static void SaveFromTheDialog(Harness h, GalleryHost host, string gallery, bool withPicture, string title, bool inChinese = false)
     {
         if (withPicture) Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, Png);
+        PressTheCamera(h, inChinese);
+        var dialog = Node.FindComponent<DialogSavePictureManager>()!;
+        Assert.True(dialog.dialogState);
+        Assert.True(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
+
+        h.Click(h.Find("Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/SaveButton"));
+        var message = h.Find("Canvas/PopUps/PopUpMessage");
+        Assert.False(message.ActiveSelf);
+        Assert.True(h.StepUntil(() => message.ActiveSelf, 3f));
+        Assert.False(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
+        Assert.Equal(title, h.Find("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content);
+        Assert.Equal(withPicture ? 1 : 0, Directory.GetFiles(gallery, "*.png", SearchOption.AllDirectories).Length);
+        Assert.Contains(host.Calls, c => c.StartsWith(Share.RefreshGalleryMethod));
+    }
+
+    /// <summary>Opens the treatment, shows its camera as on the last phase and presses it.</summary>
+    static void PressTheCamera(Harness h, bool inChinese = false)
+    {
         GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         if (inChinese)
@@ -131,18 +149,6 @@ public class PictureSavingTests
         h.Advance(0.5f);
         h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
         h.Advance(1.3f);
-        var dialog = Node.FindComponent<DialogSavePictureManager>()!;
-        Assert.True(dialog.dialogState);
-        Assert.True(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
-
-        h.Click(h.Find("Canvas/PopUps/PopUpDialogSavePicture/AnimationHolder/Body/SaveButton"));
-        var message = h.Find("Canvas/PopUps/PopUpMessage");
-        Assert.False(message.ActiveSelf);
-        Assert.True(h.StepUntil(() => message.ActiveSelf, 3f));
-        Assert.False(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
-        Assert.Equal(title, h.Find("Canvas/PopUps/PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader").GetComponent<Text>()!.Content);
-        Assert.Equal(withPicture ? 1 : 0, Directory.GetFiles(gallery, "*.png", SearchOption.AllDirectories).Length);
-        Assert.Contains(host.Calls, c => c.StartsWith(Share.RefreshGalleryMethod));
     }
 
     /// <summary>The treatment with the camera shown and one picture taken, its dialog open.</summary>
@@ -151,14 +157,7 @@ public class PictureSavingTests
         var h = GameHarness.Create();
         AndroidBridge.ActivityProvider = () => host;
         Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, picture);
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
-        GameScenes.RegisterAll();
-        h.Load(GameScenes.Level);
-        h.Step(2);
-        h.Find("Canvas/NextPatientButton").SetActive(true);
-        h.Advance(0.5f);
-        h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
-        h.Advance(1.3f);
+        PressTheCamera(h);
         return h;
     }
 

@@ -106,6 +106,33 @@ public class ScrollRectSnapControllerTests
     }
 
     [Fact]
+    public void A_wheel_turn_over_the_strip_flicks_it_but_one_over_a_scroll_view_on_top_moves_only_that_view()
+    {
+        var (h, snap, scroll) = Strip(5);
+        using var _h = h;
+        h.Step(3);
+        h.Pointer.PointerPosition = Harness.ScreenPointOf(snap.listOfCharacters[0]);
+        h.Pointer.Wheel = -1;
+        h.Step();
+        h.Pointer.Wheel = 0;
+        Assert.NotEqual(0f, scroll.Velocity.X);
+        Assert.True(h.StepUntil(() => snap.currentCharacter > 0 && snap.snapPositions.Contains(snap.Node.LocalPosition.X), 5f));
+        var resting = snap.Node.LocalPosition.X;
+
+        var page = Ui.Rect("Page", h.Find("Canvas"), 0, 0, 400, 400);
+        page.AddComponent<Image>();
+        var text = Ui.Rect("Text", page, 0, -400, 400, 1200);
+        page.AddComponent<ScrollRect>().Content = text;
+        h.Step();
+        h.Pointer.Wheel = -1;
+        h.Step();
+        h.Pointer.Wheel = 0;
+        h.Advance(1f);
+        Assert.True(text.LocalPosition.Y > -400f, $"page at {text.LocalPosition.Y}");
+        Assert.Equal(resting, snap.Node.LocalPosition.X);
+    }
+
+    [Fact]
     public void Arrows_step_one_cell_dim_at_the_ends_and_ignore_presses_while_cooling_down()
     {
         var (h, snap, _) = Strip(3);

@@ -36,6 +36,7 @@ public sealed class NeedleControls : Component, INextMove
     /// <summary>Draws the wound tilts; tests give it their own.</summary>
     public Random random = Random.Shared;
     bool completed;
+    Vector3? lastTarget;
     (Node? Entry, Node? Exit)[] threadPoints = Array.Empty<(Node?, Node?)>();
     // The wound this game was opened for, read when it opens: on its way home the needle tool may pass over its
     // other wound, which would change the tool's active target before the stitching is done.
@@ -71,6 +72,7 @@ public sealed class NeedleControls : Component, INextMove
     IEnumerator<Wait> StartUp()
     {
         if (needle != null) needle.LocalPosition = needleStartPosition;
+        lastTarget = null;
         openedFor = needleItem?.activeGameobject;
         var k = TargetIndex();
         int? angle = k == 0 ? woundAngle1 : k == 1 ? woundAngle2 : null;
@@ -103,10 +105,15 @@ public sealed class NeedleControls : Component, INextMove
 
     protected override void Update()
     {
-        if (!holdingMouseDown || needle == null) return;
-        var pointer = Input.MousePosition;
-        var y = MathF.Min(pointer.Y, topLimit.Y);
-        var target = Camera.Main.ScreenToWorldPoint(new Vector3(pointer.X, y, NeedleDepth));
+        if (needle == null) return;
+        if (holdingMouseDown)
+        {
+            var pointer = Input.MousePosition;
+            var y = MathF.Min(pointer.Y, topLimit.Y);
+            lastTarget = Camera.Main.ScreenToWorldPoint(new Vector3(pointer.X, y, NeedleDepth));
+        }
+        // A finger lifted on a point leaves the needle to finish its way there, so the point still counts.
+        if (lastTarget is not { } target) return;
         needle.Position = Vector3.Lerp(needle.Position, target, Math.Clamp(needleMovementSpeed * Time.DeltaTime, 0f, 1f));
         var box = needle.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = Vector3.Distance(needle.Position, target) <= StitchReach;

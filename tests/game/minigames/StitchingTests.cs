@@ -87,6 +87,21 @@ public class StitchingTests
         f.H.Step(15);
     }
 
+    [Fact]
+    public void A_finger_lifted_on_the_exit_point_stitches_once_the_needle_has_caught_up()
+    {
+        using var f = new ToolFixture();
+        var rig = Build(f);
+        OpenFor(f, rig, 0);
+        // The finger rests on the entry, strokes to the exit and lifts there at once, ahead of the lagging needle.
+        Glide(f, Harness.ScreenPointOf(rig.Point("Collider11")));
+        f.H.MovePointer(Harness.ScreenPointOf(rig.Point("Collider12")), 12);
+        f.H.Release();
+        Assert.Equal(0, rig.Game.threadsPatched);
+        f.H.Step(30);
+        Assert.Equal(1, rig.Game.threadsPatched);
+    }
+
     [Theory]
     [InlineData(1, "Collider11", "Collider12")]
     [InlineData(0, "Collider12")]

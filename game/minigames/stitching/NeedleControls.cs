@@ -63,14 +63,7 @@ public sealed class NeedleControls : Component, INextMove
         StartGame();
     }
 
-    /// <summary>The needle comes to the finger at once, so a press on an entry point is on it.</summary>
-    public void MouseDown()
-    {
-        holdingMouseDown = true;
-        if (needle == null) return;
-        lastTarget = FingerTarget();
-        needle.Position = lastTarget.Value;
-    }
+    public void MouseDown() => holdingMouseDown = true;
 
     public void MouseUp() => holdingMouseDown = false;
 
@@ -113,19 +106,17 @@ public sealed class NeedleControls : Component, INextMove
     protected override void Update()
     {
         if (needle == null) return;
-        if (holdingMouseDown) lastTarget = FingerTarget();
+        if (holdingMouseDown)
+        {
+            var pointer = Input.MousePosition;
+            var y = MathF.Min(pointer.Y, topLimit.Y);
+            lastTarget = Camera.Main.ScreenToWorldPoint(new Vector3(pointer.X, y, NeedleDepth));
+        }
         // A finger lifted on a point leaves the needle to finish its way there, so the point still counts.
         if (lastTarget is not { } target) return;
         needle.Position = Vector3.Lerp(needle.Position, target, Math.Clamp(needleMovementSpeed * Time.DeltaTime, 0f, 1f));
         var box = needle.GetComponent<BoxCollider2D>();
         if (box != null) box.Enabled = Vector3.Distance(needle.Position, target) <= StitchReach;
-    }
-
-    Vector3 FingerTarget()
-    {
-        var pointer = Input.MousePosition;
-        var y = MathF.Min(pointer.Y, topLimit.Y);
-        return Camera.Main.ScreenToWorldPoint(new Vector3(pointer.X, y, NeedleDepth));
     }
 
     /// <summary>The needle went through <paramref name="thread"/>'s entry and exit points in that order.</summary>

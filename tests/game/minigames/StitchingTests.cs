@@ -88,17 +88,13 @@ public class StitchingTests
     }
 
     [Fact]
-    public void A_press_on_the_entry_and_a_stroke_lifted_on_the_exit_stitch_once_the_needle_has_caught_up()
+    public void A_finger_lifted_on_the_exit_point_stitches_once_the_needle_has_caught_up()
     {
         using var f = new ToolFixture();
         var rig = Build(f);
         OpenFor(f, rig, 0);
-        // The finger lifts and comes down on the entry, far from the needle; it strokes to the exit and lifts
-        // there at once, ahead of the lagging needle.
-        f.H.Release();
-        f.H.Step(2);
-        f.H.Press(Harness.ScreenPointOf(rig.Point("Collider11")));
-        f.H.Step(2);
+        // The finger rests on the entry, strokes to the exit and lifts there at once, ahead of the lagging needle.
+        Glide(f, Harness.ScreenPointOf(rig.Point("Collider11")));
         f.H.MovePointer(Harness.ScreenPointOf(rig.Point("Collider12")), 12);
         f.H.Release();
         Assert.Equal(0, rig.Game.threadsPatched);

@@ -50,6 +50,10 @@ public class CardLayoutTests
         var forceLogin = LoginFormsPrefab.BuildForceLogin(canvas);
         var quitLogin = LoginFormsPrefab.BuildQuitLogin(canvas);
 
+        var daily = DailyRewardPopupPrefab.Build(canvas).FindChild("AnimationHolder")!;
+        daily.FindChild("Body/CoinsHolder/AnimationHolder/Text")!.GetComponent<Text>()!.Content =
+            DailyRewards.DailyRewardAmount.Max().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
         var verified = VerifiedCanvasPrefab.Build();
         var panel = verified.GetComponent<VerifiedPanel>()!;
         h.Step(2);
@@ -68,6 +72,9 @@ public class CardLayoutTests
         yield return forceLogin.Node.FindChild("Card")!;
         yield return quitLogin.Node.FindChild("Card")!;
         foreach (var p in new[] { panel.Panel_Verified, panel.Panel_Curfew, panel.Panel_Tips }) yield return p!.FindChild("Card")!;
+        // The calendar pops in from nothing (its animator holds it there): measured at its full size.
+        daily.LocalScale = Vector3.One;
+        yield return daily;
     }
 
     [Theory]
@@ -78,7 +85,7 @@ public class CardLayoutTests
         using var h = Start(language);
         var faults = new List<string>();
         var cards = Cards(h, language).ToList();
-        Assert.Equal(7, cards.Count);
+        Assert.Equal(8, cards.Count);
         foreach (var card in cards)
         {
             var size = card.Rect!.SizeDelta;

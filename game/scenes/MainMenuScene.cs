@@ -110,9 +110,9 @@ public static class MainMenuScene
     {
         var popup = PopupPrefab.Build("PopUpInterstitial", popups, menus);
         var menu = popup.Root.GetComponent<Menu>()!;
-        Ui.Label("Title", popup.Body, Texts.Get("Popup.Interstitial.Title", "More fun games"), 40, 0, 225, 500, 80);
-        Ui.Image("Games", popup.Body, "btn_more_games", 0, 10, 300, 300);
-        Ui.Button("Get", popup.Body, "btn_next_phase", 0, -250, 150, menu.MoreWonderful);
+        Ui.Label("Title", popup.Body, Texts.Get("Popup.Interstitial.Title", "More fun games"), 40, 0, 200, 480, 80);
+        Ui.Image("Games", popup.Body, "btn_more_games", 0, 10, 280, 280);
+        Ui.Button("Get", popup.Body, "btn_next_phase", 0, -210, 130, menu.MoreWonderful);
         return popup;
     }
 }

@@ -11,7 +11,7 @@ using Engine;
 /// </summary>
 public static class ChoicePopup
 {
-    const float ChoiceSize = 170f;
+    const float ChoiceSize = 150f;
 
     /// <summary>A choice: its node name, its picture, and the item slot that locks it (null: never locked).</summary>
     public sealed record Choice(string Name, string Sprite, int? LockSlot = null);
@@ -29,7 +29,7 @@ public static class ChoicePopup
         for (var i = 0; i < choices.Length; i++)
         {
             var choice = choices[i];
-            var x = (i - (choices.Length - 1) / 2f) * 185f;
+            var x = (i - (choices.Length - 1) / 2f) * 160f;
             var back = Ui.Image(choice.Name, holder, "particle_soft_circle", x, 0, ChoiceSize, ChoiceSize, takesPresses: true);
             back.Color = Color.FromHex("#FFF3E0");
             TouchArea.Enlarge(back, TouchArea.ButtonMargin);

@@ -62,10 +62,10 @@ public static class MainMenuScene
         soundButton.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0);
         Ui.Image("Icon", soundButton, SoundManager.soundOn == 0 ? "btn_sound_off" : "btn_sound_on", 0, 0, 110, 110);
 
-        var parents = Ui.Image("ParentsButton", root, "btn_parents", 285, 565, 110, 110, takesPresses: true).Node;
-        var ring = Ui.Image("HoldRing", parents, "cell_glow", 0, 0, 170, 170).Node;
+        // The hold ring is the shield's sibling drawn before it: a child would be drawn over the shield and wash it out.
+        var ring = Ui.Image("HoldRing", root, "cell_glow", 285, 565, 200, 200).Node;
         ring.LocalScale = new System.Numerics.Vector3(0, 0, 1);
-        ring.SetAsFirstSibling();
+        var parents = Ui.Image("ParentsButton", root, "btn_parents", 285, 565, 110, 110, takesPresses: true).Node;
         // A round button barely shows a turn: the shield also swells, so a child's tap is plainly answered.
         Ui.Animator(parents, Clips.Shake("ParentGateWobble", 0.5f, 20f)
             .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.22f), new Key(0.5f, 1)));

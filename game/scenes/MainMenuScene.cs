@@ -88,7 +88,7 @@ public static class MainMenuScene
     {
         var popup = PopupPrefab.Build("PopUpParents", popups, menus);
         var menu = popup.Root.GetComponent<Menu>()!;
-        Ui.Image("ParentsIcon", popup.Body, "btn_parents", 0, 230, 120, 120);
+        Ui.Image("ParentsIcon", popup.Body, "btn_parents", 0, 180, 100, 100);
         Ui.Button("Settings", popup.Body, "btn_settings", -250, 340, 110, calm.OpenAfterCheck);
         var grid = Ui.Rect("Buttons", popup.Body, 0, -60, 480, 440);
         Entry(grid, "Privacy", "btn_privacy", -120, 100, Texts.Get("Menu.Privacy", "Privacy policy"), menu.Policy);

@@ -21,9 +21,9 @@ public static class ChoicePopup
     {
         var popup = PopupPrefab.Build(name, c.Parts.PopUps, c.Menus);
         tool.itemPopup = popup.Root;
-        var skin = Ui.Image("Preview", popup.Body, "closeup_knee", 0, 120, 360, 360).Node;
+        var skin = Ui.Image("Preview", popup.Body, "closeup_knee", 0, 80, 300, 300).Node;
         skin.AddComponent<PatientTint>();
-        var what = Ui.Image("What", skin, preview, 0, 0, 220, 220).Node;
+        var what = Ui.Image("What", skin, preview, 0, 0, 184, 184).Node;
         Ui.Animator(what, Clips.Pulse("WhatPulse", 1.2f, 0.06f));
         var holder = Ui.Rect("Choices", popup.Body, 0, -190, 560, 200);
         for (var i = 0; i < choices.Length; i++)

@@ -24,7 +24,7 @@ public sealed class DesktopApp : IDisposable
     readonly IAudioDevice audio;
     readonly RaylibInput input = new();
     readonly CanvasTarget canvas = new();
-    readonly SpriteTextures textures = new();
+    readonly SpriteTextures textures;
     readonly TextPainter texts;
     readonly RaylibRenderer renderer;
     /// <summary>A scene that draws nothing still gets its window after this many frames.</summary>
@@ -37,11 +37,13 @@ public sealed class DesktopApp : IDisposable
     StartFailure? startFailure;
     bool startBuilt;
 
-    DesktopApp(ProgramOptions options, GameWindow window, Task<SoundBank> bank, Task<FontSet.Prepared> preparedFonts)
+    DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures, Task<SoundBank> bank,
+        Task<FontSet.Prepared> preparedFonts)
     {
         this.options = options;
         this.window = window;
-        audio = RaylibAudioDevice.Open();
+        this.audio = audio;
+        this.textures = textures;
         Engine.Audio.Device = audio;
         fonts = FontSet.Load(preparedFonts.Result);
         fontScale = fonts.PixelSize / (float)FontAtlasBase;
@@ -87,20 +89,36 @@ public sealed class DesktopApp : IDisposable
     internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
     {
         NativeAllocator.ReturnLargeBlocks();
-        // The sound bank and the font glyphs are made on worker threads while the window opens.
+        // Nothing of this needs the window, so it is all made on worker threads while the window opens: the start-up
+        // pictures first (at the size they will be drawn; the first of them also loads Skia and the SVG parser),
+        // the sound bank, the font glyphs, the audio device and the scene list.
+        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(Application.PersistentDataPath));
+        var textures = new SpriteTextures();
+        foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
         var bank = Task.Run(SoundBank.Create);
-        _ = Task.Run(SvgRasterizer.WarmUp);
-        var expected = options.Size ?? WindowSettings.Load(Application.PersistentDataPath) ?? (540, 960);
-        var fonts = Task.Run(() => PrepareFonts(new Letterbox(expected.Width, expected.Height).Scale, withCjk: false));
+        var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
+        GameWindow.QuietRaylib();
+        var audio = Task.Run(RaylibAudioDevice.Open);
+        // The engine is touched by one thread at a time: only the scene list's worker until it is joined below.
+        var scenes = Task.Run(registerScenes);
         var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
+        scenes.GetAwaiter().GetResult();
         if (window == null)
         {
+            (audio.Result as IDisposable)?.Dispose();
             Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
             return null;
         }
-        var app = new DesktopApp(options, window, bank, fonts);
-        registerScenes();
+        var app = new DesktopApp(options, window, audio.Result, textures, bank, fonts);
         return app;
+    }
+
+    /// <summary>The scale of the window about to open: its forced or saved size, else fitted to the screen as
+    /// <see cref="GameWindow.Open"/> does.</summary>
+    static float ExpectedScale((int Width, int Height)? known)
+    {
+        var (width, height) = known ?? (X11Screen.Height() is { } screen ? Letterbox.DefaultWindowSize(screen) : (540, 960));
+        return new Letterbox(width, height).Scale;
     }
 
     internal bool LoadFirstScene()
@@ -162,7 +180,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Each patient in the treatment room as it starts (Patient_N_start.png) and as it ends, healed and
-    /// dressed (Patient_N_end.png): the whole roster side by side.</summary>
+    /// dressed in the last phase, cheering (Patient_N_end.png): the whole roster side by side.</summary>
     int RenderPatients(string folder)
     {
         int failures = 0;
@@ -173,6 +191,9 @@ public sealed class DesktopApp : IDisposable
             SettleFrames(90);
             if (!canvas.SaveScreenshot(Path.Combine(folder, $"Patient_{patient}_start.png"))) failures++;
             if (LevelManager.levelManager is { } level) HealedLook.Show(level);
+            // The pyjamas pop on first; then the celebration the next-patient button starts, kept from moving on.
+            SettleFrames(80);
+            Node.FindComponent<PatientCelebration>()?.Play(() => { });
             SettleFrames(40);
             if (!canvas.SaveScreenshot(Path.Combine(folder, $"Patient_{patient}_end.png"))) failures++;
             Console.WriteLine($"patient {patient}: start and end");

@@ -8,6 +8,7 @@ namespace Desktop.Art;
 /// Pixels of a rasterised picture: RGBA8888, premultiplied alpha, rows top to bottom. A picture trimmed to what it
 /// draws holds only that box: it starts <see cref="Left"/>, <see cref="Top"/> pixels into the whole picture, which
 /// is <see cref="PictureWidth"/> × <see cref="PictureHeight"/> pixels (unrounded) at the scale it was drawn.
+/// <see cref="Pixels"/> may be longer than Width × Height × 4 (a trimmed raster keeps its array): the rest is unused.
 /// </summary>
 public sealed record RasterImage(int Width, int Height, byte[] Pixels)
 {
@@ -58,24 +59,6 @@ public static class SvgRasterizer
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return Invalid(path, e.Message);
-        }
-    }
-
-    /// <summary>Loads Skia and the SVG parser once with a tiny picture, so the first real sprite does not pay for it.</summary>
-    public static void WarmUp()
-    {
-        const string tiny = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\">" +
-            "<defs><radialGradient id=\"g\"><stop offset=\"0\" stop-color=\"#fff\"/><stop offset=\"1\" stop-color=\"#000\"/></radialGradient></defs>" +
-            "<circle cx=\"4\" cy=\"4\" r=\"3\" fill=\"url(#g)\" stroke=\"#3B2A4A\" stroke-width=\"1\" opacity=\"0.5\"/></svg>";
-        try
-        {
-            using var svg = new SKSvg();
-            using var picture = svg.FromSvg(tiny);
-            if (picture != null) Draw(picture, 1, "warm-up");
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Warning($"Skia warm-up failed: {e.Message}");
         }
     }
 
@@ -139,7 +122,7 @@ public static class SvgRasterizer
         var coarse = Render(picture, bounds, scale * ratio, 0, 0, pw, ph, "probe");
         if (coarse == null) return (0, 0, width, height);
         var trimmed = Trim(coarse);
-        if (trimmed.Width == 1 && trimmed.Height == 1 && trimmed.Pixels.All(b => b == 0)) return (0, 0, 0, 0);
+        if (trimmed.Width == 1 && trimmed.Height == 1 && trimmed.Pixels.AsSpan(0, 4).IndexOfAnyExcept((byte)0) < 0) return (0, 0, 0, 0);
         // Trim left one coarse pixel of margin; one more covers a full pixel's worth of rounding.
         float step = 1 / ratio;
         int left = Math.Max(0, (int)MathF.Floor((trimmed.Left - 1) * step));
@@ -152,12 +135,13 @@ public static class SvgRasterizer
     /// <summary>
     /// The smallest box holding every pixel that is not fully transparent, plus one pixel of margin so bilinear
     /// filtering at its edge still fades to nothing as it did in the whole picture. Pixels keep their place on
-    /// the whole picture's grid, so the trimmed raster draws exactly the same.
+    /// the whole picture's grid, so the trimmed raster draws exactly the same. The box's rows are moved to the
+    /// front of the image's own array (no second large array per sprite), so <paramref name="image"/> is used up.
     /// </summary>
     public static RasterImage Trim(RasterImage image)
     {
         int width = image.Width, height = image.Height;
-        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(0, width * height * 4));
         int top = 0, bottom = height - 1;
         while (top < height && texels.Slice(top * width, width).IndexOfAnyExcept(0u) < 0) top++;
         if (top == height) return new RasterImage(1, 1, new byte[4]) with { PictureWidth = image.PictureWidth, PictureHeight = image.PictureHeight };
@@ -179,9 +163,10 @@ public static class SvgRasterizer
             return texels.IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0 ? image with { IsOpaque = true } : image;
 
         int w = right - left + 1, h = bottom - top + 1;
-        var pixels = new byte[w * h * 4];
+        // Row y moves to y * w, never past where it came from, and CopyTo allows overlap.
+        var pixels = image.Pixels;
         for (int y = 0; y < h; y++)
-            image.Pixels.AsSpan(((top + y) * width + left) * 4, w * 4).CopyTo(pixels.AsSpan(y * w * 4));
+            pixels.AsSpan(((top + y) * width + left) * 4, w * 4).CopyTo(pixels.AsSpan(y * w * 4));
         return new RasterImage(w, h, pixels)
         {
             Left = left + image.Left,

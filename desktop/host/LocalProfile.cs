@@ -1,10 +1,12 @@
+using System.Globalization;
 using Engine;
 
 namespace Desktop.Host;
 
 /// <summary>
 /// The desktop's login: a profile name typed by the player, kept in "host_profile.txt" in the data folder.
-/// Logging out ("CleanPackageData") forgets it.
+/// Logging out ("CleanPackageData") forgets it. Its words come from the dictionaries ("HostLogin.*"), with the
+/// English here when none is loaded.
 /// </summary>
 public sealed class LocalProfile : Component
 {
@@ -44,8 +46,8 @@ public sealed class LocalProfile : Component
         Ui.Fill("Dim", root, Palette.Outline.WithAlpha(0.6f), 0, 0, 720, 1280, takesPresses: true);
         Node panel = Ui.Card("Panel", root, Palette.Wall, 0, 0, 600, 520, faceName: "Paper");
         Ui.Fill("Header", panel, Palette.Blue, 0, 200, 588, 100, takesPresses: true);
-        Ui.Label("Title", panel, "Log in", 40, 0, 200, 560, 90, bold: true).Color = Color.White;
-        Ui.Label("Ask", panel, "Your name", 30, 0, 90, 520, 60);
+        Ui.Label("Title", panel, Text("HostLogin.Title", "Log in"), 40, 0, 200, 560, 90, bold: true).Color = Color.White;
+        Ui.Label("Ask", panel, Text("HostLogin.Ask", "Your name"), 30, 0, 90, 520, 60);
 
         Node box = Ui.Card("Name", panel, Color.White, 0, 10, 480, 84, outline: 5);
         Text text = Ui.Label("Text", box, string.Empty, 34, 0, 0, 440, 74, TextAnchor.MiddleLeft);
@@ -57,8 +59,8 @@ public sealed class LocalProfile : Component
         LocalProfile page = root.AddComponent<LocalProfile>();
         page.Field = field;
         field.SetContentWithoutNotify(Name ?? string.Empty);
-        Ui.ChunkyButton("Cancel", panel, "Cancel", Palette.Pink, -140, -170, 220, 84, page.Close);
-        Ui.ChunkyButton("Ok", panel, "OK", Palette.Green, 140, -170, 220, 84, page.Confirm);
+        Ui.ChunkyButton("Cancel", panel, Text("Common.Cancel", "Cancel"), Palette.Pink, -140, -170, 220, 84, page.Close);
+        Ui.ChunkyButton("Ok", panel, Text("Common.Ok", "OK"), Palette.Green, 140, -170, 220, 84, page.Confirm);
         field.ActivateInputField();
         return page;
     }
@@ -77,12 +79,12 @@ public sealed class LocalProfile : Component
         {
             Directory.CreateDirectory(Application.PersistentDataPath);
             File.WriteAllText(FilePath, name);
-            HostBanner.ShowToast($"Hello, {name}!", 2.5f);
+            HostBanner.ShowToast(string.Format(CultureInfo.InvariantCulture, Text("HostLogin.Hello", "Hello, {0}!"), name), 2.5f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The login profile cannot be saved: {e.Message}");
-            HostBanner.ShowToast("The name could not be saved.", 2.5f);
+            HostBanner.ShowToast(Text("HostLogin.NotSaved", "The name could not be saved."), 2.5f);
         }
 
         Close();
@@ -114,4 +116,6 @@ public sealed class LocalProfile : Component
         name = name.Trim();
         return name.Length > MaxNameLength ? name[..MaxNameLength] : name;
     }
+
+    private static string Text(string key, string english) => Texts.Get(key, english);
 }

@@ -8,7 +8,8 @@ namespace Desktop.Host;
 /// The desktop's rewarded "video": a short cartoon over whatever screen is open, with a countdown and a close
 /// button. Watched to the end it hands its reward name to <see cref="Earned"/>; closed early (its button or the back
 /// key) it gives nothing.
-/// It runs on real time, so a paused game does not stop it.
+/// It runs on real time, so a paused game does not stop it. Its words come from the dictionaries ("HostVideo.*"),
+/// with the English here when none is loaded.
 /// </summary>
 public sealed class RewardedVideoOverlay : Component
 {
@@ -24,6 +25,8 @@ public sealed class RewardedVideoOverlay : Component
     private float m_Elapsed;
     private Action<string>? m_Earned;
     private Engine.Text m_Countdown = null!;
+    private string m_CountdownFormat = string.Empty;
+    private string m_EarnedText = string.Empty;
     private Node m_Patient = null!;
     private Image m_EyesOpen = null!;
     private Node m_Kit = null!;
@@ -82,8 +85,8 @@ public sealed class RewardedVideoOverlay : Component
 
         m_Elapsed += Time.UnscaledDeltaTime;
         m_Countdown.Content = SecondsLeft > 0f
-            ? string.Format(CultureInfo.InvariantCulture, "Reward in {0}", (int)MathF.Ceiling(SecondsLeft))
-            : "Reward earned!";
+            ? string.Format(CultureInfo.InvariantCulture, m_CountdownFormat, (int)MathF.Ceiling(SecondsLeft))
+            : m_EarnedText;
         Animate(m_Elapsed);
         if (m_Elapsed < m_Length)
         {
@@ -128,7 +131,7 @@ public sealed class RewardedVideoOverlay : Component
         m_Kit = Ui.Image("FirstAidKit", screen, "first_aid_kit", -220, -300, 150, 150).Node;
         m_Plasters = Ui.Image("Plasters", screen, "plasters", 220, -300, 130, 130).Node;
 
-        Ui.Label("Title", root, "Watch to the end for your reward!", 30, -30, 560, 560, 60, bold: true).Color = Color.White;
+        Ui.Label("Title", root, Text("HostVideo.Title", "Watch to the end for your reward!"), 30, -30, 560, 560, 60, bold: true).Color = Color.White;
         m_Pips = new Image[PipCount];
         for (int i = 0; i < PipCount; i++)
         {
@@ -136,6 +139,9 @@ public sealed class RewardedVideoOverlay : Component
             m_Pips[i].Color = UnlitPip;
         }
 
+        // Read once: the countdown is written anew every frame.
+        m_CountdownFormat = Text("HostVideo.Countdown", "Reward in {0}");
+        m_EarnedText = Text("HostVideo.Earned", "Reward earned!");
         m_Countdown = Ui.Label("Countdown", root, string.Empty, 44, 0, -570, 500, 80, bold: true);
         m_Countdown.Color = Palette.Yellow;
         CloseButton = Ui.SpriteButton("Close", root, "btn_close", 305, 565, 90, 90, Close);
@@ -168,4 +174,6 @@ public sealed class RewardedVideoOverlay : Component
             m_Pips[i].Node.LocalScale = new Vector3(pop, pop, 1f);
         }
     }
+
+    private static string Text(string key, string english) => Texts.Get(key, english);
 }

@@ -63,6 +63,26 @@ public sealed class CanvasTarget : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// Makes the canvas and draws a few invisible quads through both blends, then shows it in the still hidden
+    /// window: a software GL compiles its shaders at their first use, and the first frame should not wait for that
+    /// (call while the first sprites are still being rasterised). The canvas is not counted as a picture.
+    /// </summary>
+    public void WarmUp(Letterbox letterbox, Texture2D texture, Engine.Color clear)
+    {
+        Begin(letterbox, clear);
+        var corner = new Corners(new(0, 1), new(0, 0), new(1, 0), new(1, 1));
+        Quads.Draw(texture, corner, new Color(0, 0, 0, 0));
+        Quads.BeginOpaque();
+        Quads.Draw(texture, corner, Premultiplied(clear));
+        Quads.EndOpaque();
+        Raylib.EndMode2D();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        IsOpen = false;
+        Present();
+    }
+
     /// <summary>Writes the last drawn canvas as a PNG (absolute path; folders are created).</summary>
     public bool SaveScreenshot(string path)
     {

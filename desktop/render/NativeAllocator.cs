@@ -17,6 +17,9 @@ public static class NativeAllocator
     [DllImport("libc", EntryPoint = "mallopt")]
     static extern int MallOpt(int option, int value);
 
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
+
     /// <summary>Call once, before the window opens.</summary>
     public static void ReturnLargeBlocks()
     {
@@ -25,6 +28,20 @@ public static class NativeAllocator
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc (musl keeps large blocks mapped anyway).
+        }
+    }
+
+    /// <summary>
+    /// Hands the free memory inside the C heap back to the system. Sprites and glyphs are made on worker threads,
+    /// each with a heap of its own that glibc otherwise only trims at its top; call after many were released.
+    /// </summary>
+    public static void ReturnFreeMemory()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc.
         }
     }
 }

@@ -2,7 +2,8 @@ namespace Desktop.Render;
 
 /// <summary>
 /// When a sprite should be rasterised again. Sizes are window pixels per unit of the sprite's own size, rounded
-/// up to steps of <see cref="Tolerance"/>. Within one window scale the wanted size only grows (the largest use
+/// up to steps of <see cref="Tolerance"/> from the window's scale, so a sprite drawn at its own size (most are) is
+/// rasterised for exactly the pixels it covers. Within one window scale the wanted size only grows (the largest use
 /// counts, so a sprite drawn at two sizes, or popping in, settles instead of being redone every frame); a texture
 /// is redone when the wanted size outgrows it by more than the tolerance. When the window's scale moves by more
 /// than the tolerance a new epoch starts: the wanted size is gathered afresh and may then shrink the texture,
@@ -13,15 +14,18 @@ public sealed class RasterResolution
     public const float Tolerance = 1.25f;
 
     float maxWanted;
+    float windowScale = 1;
     int epoch = -1;
     int epochFrame;
 
     /// <summary>The resolution to rasterise at, after this use (quantised).</summary>
-    public float Wanted => Quantise(maxWanted);
+    public float Wanted => Quantise(maxWanted, windowScale);
 
-    /// <summary>Records a use in <paramref name="currentEpoch"/> at <paramref name="frame"/>.</summary>
-    public void Use(float pixelsPerUnit, int currentEpoch, int frame)
+    /// <summary>Records a use in <paramref name="currentEpoch"/> at <paramref name="frame"/>, in a window of
+    /// <paramref name="scale"/> pixels per virtual pixel.</summary>
+    public void Use(float pixelsPerUnit, int currentEpoch, int frame, float scale = 1)
     {
+        windowScale = scale > 0 ? scale : 1;
         if (epoch != currentEpoch)
         {
             epoch = currentEpoch;
@@ -40,10 +44,12 @@ public sealed class RasterResolution
 
     public static bool Drifted(float have, float want) => want > have * Tolerance || want < have / Tolerance;
 
-    /// <summary>Rounds up to the next power of the tolerance, so nearby sizes share one raster.</summary>
-    public static float Quantise(float pixelsPerUnit)
+    /// <summary>Rounds up to the next power of the tolerance times <paramref name="unit"/>, so nearby sizes share
+    /// one raster and the unit itself is kept exactly.</summary>
+    public static float Quantise(float pixelsPerUnit, float unit = 1)
     {
         float clamped = Math.Clamp(pixelsPerUnit, 0.05f, 8f);
-        return MathF.Pow(Tolerance, MathF.Ceiling(MathF.Round(MathF.Log(clamped) / MathF.Log(Tolerance), 4)));
+        float steps = MathF.Ceiling(MathF.Round(MathF.Log(clamped / unit) / MathF.Log(Tolerance), 4));
+        return unit * MathF.Pow(Tolerance, steps);
     }
 }

@@ -30,6 +30,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<ParticleEffect> worldEffects = new();
     readonly Stack<List<ParticleEffect>> spareLists = new();
     WorldRect? scissor;
+    bool warmedUp;
 
     public RaylibRenderer(CanvasTarget target, SpriteTextures textures, TextPainter texts, Func<Letterbox> letterbox)
     {
@@ -71,6 +72,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (graphics[i] is Image { Sprite: { Backend: null } sprite } image)
                 textures.Note(sprite, Wanted(sprite, ImageCorners(image, sprite), box.Scale));
         textures.StartNoted();
+        if (!target.HasPicture && !warmedUp)
+        {
+            warmedUp = true;
+            target.WarmUp(box, white.Texture, Background);
+        }
         textures.UploadFinished(UploadBudget);
         for (int i = 0; i < graphics.Count && ready; i++)
             if (graphics[i] is Image { Sprite: { } sprite } && !textures.IsReady(sprite)) ready = false;

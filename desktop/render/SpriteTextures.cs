@@ -33,6 +33,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     bool releaseAfterRedo;
     int epochFrame;
     float epochScale;
+    float windowScale = 1;
+    long uploadedBytes;
     int epoch, frame;
 
     /// <summary>No sprite is waiting to be rasterised or uploaded: the next frame draws every sprite with its own texture.</summary>
@@ -42,6 +44,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     public void BeginFrame(float windowScale)
     {
         frame++;
+        this.windowScale = windowScale;
         if (epochScale == 0) epochScale = windowScale;
         else if (RasterResolution.Drifted(epochScale, windowScale))
         {
@@ -59,6 +62,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
             // does not pile up memory. One pause of a few milliseconds, only after the window changed size.
             releaseAfterRedo = false;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeAllocator.ReturnFreeMemory();
         }
     }
 
@@ -71,7 +75,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         if (sprite.IsMissing) return;
         var entry = sprites.GetOrAdd(sprite, _ => new Entry());
         if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
-        entry.Resolution.Use(pixelsPerUnit, epoch, frame);
+        entry.Resolution.Use(pixelsPerUnit, epoch, frame, windowScale);
         noted.Add((sprite, entry));
     }
 
@@ -86,6 +90,21 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         noted.Clear();
     }
 
+    /// <summary>
+    /// Starts rasterising a sprite before anything draws it, at its own size in a window of
+    /// <paramref name="windowScale"/> (the start-up pictures, while the window opens). Drawn at another size, it
+    /// is redone as any sprite would be.
+    /// </summary>
+    public void Prepare(Sprite sprite, float windowScale)
+    {
+        if (sprite.IsMissing) return;
+        var entry = sprites.GetOrAdd(sprite, _ => new Entry());
+        if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
+        entry.Resolution.Use(windowScale, epoch, frame, windowScale);
+        Start(entry, sprite, entry.Resolution.Wanted);
+        firstUploads.Add((sprite, entry));
+    }
+
     /// <summary>Whether <paramref name="sprite"/> can be drawn without waiting (it has a texture, or will only
     /// ever be a placeholder).</summary>
     public bool IsReady(Sprite sprite) =>
@@ -97,18 +116,44 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// </summary>
     public void UploadFinished(TimeSpan budget)
     {
+        if (firstUploads.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp(); // a timestamp, not a Stopwatch object each frame
         for (int i = 0; i < firstUploads.Count; i++)
         {
             var (sprite, entry) = firstUploads[i];
             if (entry.Pending is { IsCompleted: true } && entry.Texture == null)
             {
-                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > budget && i > 0) return;
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > budget && i > 0) break;
                 Finish(entry, sprite);
             }
             if (entry.Pending != null && entry.Texture == null) continue;
             firstUploads.RemoveAt(i--);
         }
+        CollectUploadedRasters();
+    }
+
+    /// <summary>Bytes of uploaded rasters the collector may free, above which they are freed at once (while more
+    /// are coming) or given back to the system (when all have come).</summary>
+    const long CollectAfter = 8 << 20, ReturnAfter = 4 << 20;
+
+    /// <summary>
+    /// Rasters are large arrays that are garbage once uploaded, and the game allocates nothing more per frame, so
+    /// the collector would keep a scene's worth of them (40 MiB for the treatment) for good. While a scene's
+    /// sprites upload (the last picture is held, so no one sees the pause: a few milliseconds, the live heap is
+    /// small) they are collected every <see cref="CollectAfter"/> bytes, so later rasters reuse that memory, and
+    /// once all are up the memory goes back to the system.
+    /// </summary>
+    void CollectUploadedRasters()
+    {
+        bool done = firstUploads.Count == 0;
+        if (uploadedBytes < (done ? ReturnAfter : CollectAfter)) return;
+        uploadedBytes = 0;
+        if (done)
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeAllocator.ReturnFreeMemory();
+        }
+        else GC.Collect(2, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>
@@ -121,7 +166,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         var entry = sprites.GetOrAdd(sprite, _ => new Entry());
         if (entry.Failed) return Placeholder(sprite.Name, null);
 
-        entry.Resolution.Use(pixelsPerUnit, epoch, frame);
+        entry.Resolution.Use(pixelsPerUnit, epoch, frame, windowScale);
         if (entry.Pending == null && (entry.Texture == null || entry.Resolution.NeedsRedo(entry.Texture.PixelsPerUnit, frame)))
             Start(entry, sprite, entry.Resolution.Wanted);
 
@@ -193,6 +238,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         }
         entry.Texture?.Dispose();
         entry.Texture = GpuTexture.Upload(image, entry.PendingScale);
+        uploadedBytes += image.Pixels.Length;
         sprite.Backend = entry.Texture;
     }
 

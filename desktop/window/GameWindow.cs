@@ -39,7 +39,13 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!X11Screen.DisplayOpens())
+        {
+            Log.Always(LogLevel.Error, $"Could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}. Tiny Clinic needs a desktop session (or run it under xvfb-run).");
+            return null;
+        }
+
+        QuietRaylib();
         // No multisampling: everything is drawn into a single-sample canvas texture, so a multisampled window buys
         // nothing. Hidden until it has its final size and a first picture (see Show), so no one sees it grow or black.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -69,6 +75,9 @@ public sealed class GameWindow : IDisposable
         Screen.Dpi = 96f * Math.Max(1f, Raylib.GetWindowScaleDPI().X);
         return new GameWindow(dataFolder, initial, remember: size == null);
     }
+
+    /// <summary>raylib says only warnings and errors (call before anything of raylib runs, on any thread).</summary>
+    public static void QuietRaylib() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
     public Letterbox Letterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -29,6 +29,10 @@ public static class GameScenes
         public const int Loading = 6;
     }
 
+    /// <summary>The pictures a start shows first, each at its own size: the protection's splash and the intro's
+    /// picture. A window can have them ready before the first frame.</summary>
+    public static readonly IReadOnlyList<string> StartPictures = ["first_aid_kit", "loading_overlay"];
+
     /// <summary>What the start scene opens.</summary>
     public static StartChoice Choice { get; private set; } = new();
 

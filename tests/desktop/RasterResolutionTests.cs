@@ -67,4 +67,12 @@ public class RasterResolutionTests
     [InlineData(100f, 9.31f)]   // capped (1.25^10)
     public void Sizes_round_up_to_quarter_steps(float size, float step) =>
         Assert.Equal(step, RasterResolution.Quantise(size), 2);
+
+    [Theory]
+    [InlineData(1.275f, 1.275f)]   // drawn at its own size in the default window: exactly the pixels it covers
+    [InlineData(1.27501f, 1.275f)]  // a rounding error away
+    [InlineData(1.3f, 1.594f)]
+    [InlineData(0.9f, 1.02f)]
+    public void Steps_start_from_the_window_scale(float size, float step) =>
+        Assert.Equal(step, RasterResolution.Quantise(size, 1.275f), 2);
 }

@@ -202,11 +202,14 @@ public class WindowSmokeTests
         finally { Directory.Delete(data, true); }
     }
 
-    [Fact]
-    public void Without_a_display_the_program_says_so_and_exits()
+    // Unset, or naming an X display that is not there: raylib used to crash on the second after GLFW failed.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void Without_a_display_the_program_says_so_and_exits(string? display)
     {
         var (code, output) = DesktopProgram.Run(["--frames", "1"],
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, code);
         Assert.Contains("no display", output, StringComparison.OrdinalIgnoreCase);
     }

@@ -40,7 +40,7 @@ public static class FirstAidPopupContent
         {
             kit.EnableMovementForAllItems();
             if (kneeWound == null || !kit.CheckIfAllItemsAreFinished()) return;
-            kneeWound.AnimationHolder.FindChild("Wound")?.SetActive(false);
+            kneeWound.AnimationHolder.FindChild(PatientSpot.PictureName("injury_wound"))?.SetActive(false);
             kneeWound.AnimationHolder.FindChild("Bandage")?.SetActive(true);
         });
     }

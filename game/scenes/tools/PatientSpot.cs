@@ -41,7 +41,7 @@ public sealed class PatientSpot
         Image? fade = null;
         foreach (var injury in injuries ?? Array.Empty<Injury>())
         {
-            var image = Ui.Image(InjuryNodeName(injury.Sprite), holder, injury.Sprite, 0, 0, injury.Size, injury.Size);
+            var image = Ui.Image(PictureName(injury.Sprite), holder, injury.Sprite, 0, 0, injury.Size, injury.Size);
             if (injury.Fades) fade = image;
         }
 
@@ -74,9 +74,12 @@ public sealed class PatientSpot
     {
         var shine = Ui.Rect(ShineName, spot, 0, 0, size, size);
         Ui.Image("Glow", shine, "particle_soft_circle", 0, 0, size * 1.2f, size * 1.2f).Color = new Color(1, 1, 1, 0.55f);
-        foreach (var (x, y, s, delay) in new[] { (size * 0.3f, size * 0.25f, 0.7f, 0f), (-size * 0.28f, -size * 0.2f, 0.5f, 0.45f) })
+        var glints = new[] { (size * 0.3f, size * 0.25f, 0.7f, 0f), (-size * 0.28f, -size * 0.2f, 0.5f, 0.45f) };
+        for (var g = 0; g < glints.Length; g++)
         {
-            var glint = Ui.Image("Glint", shine, "particle_sparkle", x, y, size * s, size * s).Node;
+            var (x, y, s, delay) = glints[g];
+            // Numbered, so the path of each names one node.
+            var glint = Ui.Image("Glint" + g, shine, "particle_sparkle", x, y, size * s, size * s).Node;
             glint.GetComponent<Image>()!.Color = Color.FromHex("#FFE066");
             var clip = new AnimationClip("Twinkle", 1.2f, loop: true)
                 .Track("", AnimProperty.Scale, new Key(0, 0.6f), new Key(0.3f, 1.15f), new Key(0.6f, 0.6f), new Key(1.2f, 0.6f))
@@ -88,10 +91,11 @@ public sealed class PatientSpot
         shine.SetActive(false);
     }
 
-    // "injury_scratch_redness" → "ScratchRedness"
-    static string InjuryNodeName(string sprite)
+    /// <summary>The node name of an injury picture: "injury_scratch_redness" gives "ScratchRednessPicture". The
+    /// suffix keeps it apart from the spots, which are named after their kind ("Sniffle").</summary>
+    public static string PictureName(string sprite)
     {
         var words = sprite.Replace("injury_", "").Replace("closeup_", "").Split('_');
-        return string.Concat(words.Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
+        return string.Concat(words.Select(w => char.ToUpperInvariant(w[0]) + w[1..])) + "Picture";
     }
 }

@@ -7,7 +7,8 @@ using Tests.Framework.Platform;
 
 namespace Tests.Desktop.Host;
 
-/// <summary>The host's pages read in the language the game runs in, with their address filled in.</summary>
+/// <summary>The host's pages, its login and its video read in the language the game runs in, with their address or
+/// number filled in.</summary>
 [Collection(FrameworkStatics.Name)]
 public sealed class HostPageLanguageTests : IDisposable
 {
@@ -77,4 +78,40 @@ public sealed class HostPageLanguageTests : IDisposable
         Assert.Equal(chinese ? "确定" : "OK", ok);
         Assert.Empty(m_Rig.Log.Warnings);
     }
+
+    [Theory]
+    [InlineData(English, "Log in", "Your name", "Cancel", "OK")]
+    [InlineData(Chinese, "登录", "你的名字", "取消", "确定")]
+    public void The_login_reads_in_the_games_language(int language, string title, string ask, string cancel, string ok)
+    {
+        DesktopHost host = null!;
+        m_Rig = new FrameworkRig(installHost: () => host = DesktopHost.Install(new DesktopHostSettings { AppLanguage = language }));
+
+        host.Call(Constant.AdMethodName.Login, []);
+
+        Node panel = Assert.IsType<LocalProfile>(LocalProfile.Current).Node.FindChild("Panel")!;
+        Assert.Equal(title, LabelOf(panel, "Title"));
+        Assert.Equal(ask, LabelOf(panel, "Ask"));
+        Assert.Equal(cancel, panel.FindChild("Cancel")!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(ok, panel.FindChild("Ok")!.GetComponentInChildren<Text>()!.Content);
+    }
+
+    [Theory]
+    [InlineData(English, "Watch to the end for your reward!", "Reward in 4")]
+    [InlineData(Chinese, "看到最后就能得到奖励！", "4 秒后得到奖励")]
+    public void The_videos_countdown_reads_in_the_games_language(int language, string title, string countdown)
+    {
+        DesktopHost host = null!;
+        m_Rig = new FrameworkRig(installHost: () => host = DesktopHost.Install(new DesktopHostSettings { AppLanguage = language, VideoSeconds = 5 }));
+
+        host.Call(Constant.AdMethodName.ShowRewardedVideoAd, ["Potion"]);
+        GrownUpAnswers.ByKeys(m_Rig.Harness);
+        m_Rig.Harness.Advance(1.5f);
+
+        Node overlay = Assert.IsType<RewardedVideoOverlay>(RewardedVideoOverlay.Current).Node;
+        Assert.Equal(title, LabelOf(overlay, "Title"));
+        Assert.Equal(countdown, LabelOf(overlay, "Countdown"));
+    }
+
+    private static string LabelOf(Node parent, string name) => parent.FindChild(name)!.GetComponent<Text>()!.Content;
 }

@@ -114,14 +114,7 @@ public class PictureSavingTests
     static void SaveFromTheDialog(Harness h, GalleryHost host, string gallery, bool withPicture, string title)
     {
         if (withPicture) Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, Png);
-        GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
-        GameScenes.RegisterAll();
-        h.Load(GameScenes.Level);
-        h.Step(2);
-        h.Find("Canvas/NextPatientButton").SetActive(true);
-        h.Advance(0.5f);
-        h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
-        h.Advance(1.3f);
+        PressTheCamera(h);
         var dialog = Node.FindComponent<DialogSavePictureManager>()!;
         Assert.True(dialog.dialogState);
         Assert.True(h.Find("Canvas/PopUps/PopUpDialogSavePicture").ActiveSelf);
@@ -136,12 +129,9 @@ public class PictureSavingTests
         Assert.Contains(host.Calls, c => c.StartsWith(Share.RefreshGalleryMethod));
     }
 
-    /// <summary>The treatment with the camera shown and one picture taken, its dialog open.</summary>
-    static Harness TakeOnePicture(GalleryHost host, byte[] picture)
+    /// <summary>Opens the treatment, shows its camera as on the last phase and presses it.</summary>
+    static void PressTheCamera(Harness h)
     {
-        var h = GameHarness.Create();
-        AndroidBridge.ActivityProvider = () => host;
-        Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, picture);
         GameScenes.Choose(new StartChoice { Scene = GameScenes.Level });
         GameScenes.RegisterAll();
         h.Load(GameScenes.Level);
@@ -150,6 +140,15 @@ public class PictureSavingTests
         h.Advance(0.5f);
         h.Click(h.Find("Canvas/CameraButtonHolder/CameraButton"));
         h.Advance(1.3f);
+    }
+
+    /// <summary>The treatment with the camera shown and one picture taken, its dialog open.</summary>
+    static Harness TakeOnePicture(GalleryHost host, byte[] picture)
+    {
+        var h = GameHarness.Create();
+        AndroidBridge.ActivityProvider = () => host;
+        Application.ScreenCapturer = area => new Texture((int)area.Width, (int)area.Height, picture);
+        PressTheCamera(h);
         return h;
     }
 

@@ -117,7 +117,7 @@ public class CardLayoutTests
 
     static readonly (string Scene, string[] Popups)[] Popups =
     {
-        (GameScenes.MainScene, new[] { "PopUpParents", "PopUpRate", "PopUpInterstitial", "PopUpMessage" }),
+        (GameScenes.MainScene, new[] { "PopUpParents", "PopUpRate", "PopUpInterstitial", "PopUpMessage", CalmOptionsPanelPrefab.Name }),
         (GameScenes.Level, new[]
         {
             "PopUpMessage", "VideoNotAvailable", "PopUpDialogSavePicture", "PlastersPopup", "HammersPopup",

@@ -3,47 +3,50 @@ using System.Runtime.InteropServices;
 namespace Desktop.Window;
 
 /// <summary>
-/// The X screen's height, asked before the window (and GLFW) exists, so what depends on the default window's size
-/// (the glyph atlases) can be made for it while the window opens. Null without X.
+/// The X display, asked once before the window (and GLFW) exists: whether it opens, and its screen's height, so
+/// what depends on the default window's size (the glyph atlases) can be made for it while the window opens.
 /// </summary>
 internal static partial class X11Screen
 {
     const string Xlib = "libX11.so.6";
 
-    public static int? Height()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        try
-        {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return null;
-            try { return XDisplayHeight(display, XDefaultScreen(display)); }
-            finally { XCloseDisplay(display); }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
+    // A busy X server can refuse a connection now and then; a few tries tell that from a display that is not there.
+    const int Tries = 3;
+
+    readonly record struct Probe(bool Opens, int? Height);
+
+    static readonly Lazy<Probe> s_probe = new(Ask);
+
+    /// <summary>The X screen's height; null without X.</summary>
+    public static int? Height() => s_probe.Value.Height;
 
     /// <summary>
     /// False when DISPLAY names an X display that cannot be opened. raylib carries on after GLFW fails to open it and
     /// crashes, so the window asks first. True wherever X is not what the window would use.
     /// </summary>
-    public static bool DisplayOpens()
+    public static bool DisplayOpens() => s_probe.Value.Opens;
+
+    static Probe Ask()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return new Probe(true, null);
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            for (int attempt = 1; attempt <= Tries; attempt++)
+            {
+                IntPtr display = XOpenDisplay(IntPtr.Zero);
+                if (display != IntPtr.Zero)
+                {
+                    try { return new Probe(true, XDisplayHeight(display, XDefaultScreen(display))); }
+                    finally { XCloseDisplay(display); }
+                }
+                if (attempt < Tries) Thread.Sleep(100);
+            }
+            return new Probe(false, null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            return new Probe(true, null);
         }
     }
 

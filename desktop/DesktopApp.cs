@@ -35,6 +35,7 @@ public sealed class DesktopApp : IDisposable
     int hiddenFrames;
     Task<FontSet.Prepared>? nextFonts;
     StartFailure? startFailure;
+    readonly StartupTimes startupTimes = new();
     bool startBuilt;
 
     DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures, Task<SoundBank> bank,
@@ -227,6 +228,7 @@ public sealed class DesktopApp : IDisposable
             if (gameStepped) stepped++;
             delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             FirstFrameTime ??= clock.Elapsed;
+            if (options.StartupTimes && startupTimes.Seen(this)) break;
             if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
             {
                 string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";

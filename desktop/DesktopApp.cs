@@ -91,13 +91,19 @@ public sealed class DesktopApp : IDisposable
     {
         NativeAllocator.ReturnLargeBlocks();
         // Nothing of this needs the window, so it is all made on worker threads while the window opens: the start-up
-        // pictures first (at the size they will be drawn; the first of them also loads Skia and the SVG parser),
-        // the sound bank, the font glyphs, the audio device and the scene list.
-        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(Application.PersistentDataPath));
-        var textures = new SpriteTextures();
-        foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
+        // pictures first (at the size they will be drawn; the first of them also loads Skia and the SVG parser,
+        // unless an earlier start left them in the data folder), the font glyphs, the sound bank, the audio device
+        // and the scene list. The window's thread only starts them: opening the window is the longest of all.
+        var known = options.Size ?? WindowSettings.Load(Application.PersistentDataPath);
+        var startPictures = GameScenes.StartPictures.Select(Resources.Sprite).ToArray();
+        var textures = new SpriteTextures(new RasterCache(Path.Combine(Application.PersistentDataPath, "rasters")));
+        var fonts = Task.Run(() =>
+        {
+            float scale = ExpectedScale(known);
+            foreach (var sprite in startPictures) textures.Prepare(sprite, scale);
+            return PrepareFonts(scale, withCjk: false);
+        });
         var bank = Task.Run(SoundBank.Create);
-        var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
         GameWindow.QuietRaylib();
         var audio = Task.Run(RaylibAudioDevice.Open);
         // The engine is touched by one thread at a time: only the scene list's worker until it is joined below.

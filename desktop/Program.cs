@@ -41,8 +41,11 @@ static class Program
         {
             return DesktopApp.Run(options, () =>
             {
-                pictures.Wait();
-                RegisterScenes(host);
+                // The protection's services give it their addresses, so they are up before the scenes are; the
+                // promotion's picture server is needed only once an ad shows, and is handed over when it is up.
+                services.Wait();
+                var promotion = RegisterScenes(host);
+                pictures.ContinueWith(_ => promotion.PictureService = pictureService);
             });
         }
         finally
@@ -55,13 +58,15 @@ static class Program
 
     /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
     /// after it (open it with --scene Showcase).</summary>
-    internal static void RegisterScenes(DesktopHostSettings? host = null)
+    internal static CrossPromotion RegisterScenes(DesktopHostSettings? host = null)
     {
-        DesktopHost.Install(host).Promotion.PictureService = pictureService;
+        var promotion = DesktopHost.Install(host).Promotion;
+        promotion.PictureService = pictureService;
         // Said at start, with the notice the host installed, rather than at the first save.
         KeyValueStore.CheckWritable();
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
+        return promotion;
     }
 
     /// <summary>Writes every clip of the sound bank as a WAV file, to listen to them outside the game.</summary>

@@ -61,6 +61,12 @@ public sealed class DesktopApp : IDisposable
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
     }
 
+    static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once the window is on screen with its first picture: work that the first frame does not
+    /// need can wait for it instead of taking processor time from the start.</summary>
+    public static Task FirstFrameShown => firstFrameShown.Task;
+
     /// <summary>Time from the start of <see cref="Run"/> to the first frame on screen (the startup benchmark).</summary>
     public static TimeSpan? FirstFrameTime { get; private set; }
 
@@ -90,25 +96,14 @@ public sealed class DesktopApp : IDisposable
     internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
     {
         NativeAllocator.ReturnLargeBlocks();
-        // Nothing of this needs the window, so it is all made on worker threads while the window opens: the start-up
-        // pictures first (at the size they will be drawn; the first of them also loads Skia and the SVG parser,
-        // unless an earlier start left them in the data folder), the font glyphs, the sound bank, the audio device
-        // and the scene list. The window's thread only starts them: opening the window is the longest of all.
-        var known = options.Size ?? WindowSettings.Load(Application.PersistentDataPath);
-        var startPictures = GameScenes.StartPictures.Select(Resources.Sprite).ToArray();
-        var textures = new SpriteTextures(new RasterCache(Path.Combine(Application.PersistentDataPath, "rasters")));
-        var fonts = Task.Run(() =>
-        {
-            float scale = ExpectedScale(known);
-            foreach (var sprite in startPictures) textures.Prepare(sprite, scale);
-            return PrepareFonts(scale, withCjk: false);
-        });
-        var bank = Task.Run(SoundBank.Create);
         GameWindow.QuietRaylib();
-        var audio = Task.Run(RaylibAudioDevice.Open);
-        // The engine is touched by one thread at a time: only the scene list's worker until it is joined below.
-        var scenes = Task.Run(registerScenes);
-        var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
+        string data = Application.PersistentDataPath;
+        var textures = new SpriteTextures(new RasterCache(Path.Combine(data, "rasters")));
+        // Opening the window is the longest step, and only the window's thread may do it: it does nothing else until
+        // then. All the rest is started from a worker and made on workers meanwhile (see StartWorkers).
+        var started = Task.Run(() => StartWorkers(options, data, textures, registerScenes));
+        var window = GameWindow.Open(data, options.Size);
+        var (fonts, bank, audio, scenes) = started.GetAwaiter().GetResult();
         scenes.GetAwaiter().GetResult();
         if (window == null)
         {
@@ -118,6 +113,24 @@ public sealed class DesktopApp : IDisposable
         }
         var app = new DesktopApp(options, window, audio.Result, textures, bank, fonts);
         return app;
+    }
+
+    /// <summary>
+    /// Starts what the first frame needs besides the window, each on a worker: the start-up pictures first (at the
+    /// size they will be drawn; the first of them also loads Skia and the SVG parser, unless an earlier start left
+    /// them in the data folder), then the font glyphs, the sound bank, the audio device and the scene list.
+    /// </summary>
+    static (Task<FontSet.Prepared> Fonts, Task<SoundBank> Bank, Task<IAudioDevice> Audio, Task Scenes) StartWorkers(
+        ProgramOptions options, string data, SpriteTextures textures, Action registerScenes)
+    {
+        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
+        foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
+        var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
+        var bank = Task.Run(SoundBank.Create);
+        var audio = Task.Run(RaylibAudioDevice.Open);
+        // The engine is touched by one thread at a time: only the scene list's worker until it is joined.
+        var scenes = Task.Run(registerScenes);
+        return (fonts, bank, audio, scenes);
     }
 
     /// <summary>The scale of the window about to open: its forced or saved size, else fitted to the screen as
@@ -297,6 +310,7 @@ public sealed class DesktopApp : IDisposable
             // A freshly mapped window is black until its next buffer swap: present the same picture once more.
             window.Show();
             canvas.Present();
+            firstFrameShown.TrySetResult();
         }
         return step;
     }

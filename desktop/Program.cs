@@ -30,10 +30,13 @@ static class Program
         using var signals = new QuitSignals();
         // The local services start while the window opens; the scenes, and with them the protection, wait for them.
         var services = Task.Run(LocalServiceHost.StartIfLoopback);
-        // The cross-promotion pictures come from those services, or from a picture server of their own.
-        var pictures = services.ContinueWith(started =>
+        // The cross-promotion pictures come from those services, or from a picture server of their own, which is
+        // needed only once an ad shows: it starts after the first frame instead of taking processor time from it.
+        var pictures = Task.Run(async () =>
         {
-            var server = PromoPictureHost.StartUnless(started.Result, out var address);
+            var started = await services;
+            if (started == null) await DesktopApp.FirstFrameShown;
+            var server = PromoPictureHost.StartUnless(started, out var address);
             pictureService = address;
             return server;
         });
@@ -50,7 +53,8 @@ static class Program
         }
         finally
         {
-            pictures.Result?.Dispose();
+            // Without a first frame no picture server was started.
+            if (DesktopApp.FirstFrameShown.IsCompleted || services.Result != null) pictures.Result?.Dispose();
             services.Result?.Dispose();
             Log.FlushRepeats();
         }

@@ -115,11 +115,12 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     }
 
     static int svgWarmedUp;
+    readonly ConcurrentBag<Task> saving = new();
 
     /// <summary>A start-up picture from the cache when it is there; then Skia and the SVG parser are loaded and
     /// compiled on a worker all the same (on a tiny raster), while the first frames show, so the next scene's
     /// sprites do not pay for it.</summary>
-    static RasterImage? LoadOrRasterize(RasterCache cache, string path, float scale)
+    RasterImage? LoadOrRasterize(RasterCache cache, string path, float scale)
     {
         if (cache.Load(path, scale) is { } cached)
         {
@@ -128,7 +129,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         }
         var image = SvgRasterizer.Rasterize(path, scale);
         // Written beside the upload, not before it: the first frame does not wait for the disk.
-        if (image != null) Task.Run(() => cache.Save(path, scale, image));
+        if (image != null) saving.Add(Task.Run(() => cache.Save(path, scale, image)));
         return image;
     }
 
@@ -277,6 +278,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
 
     public void Dispose()
     {
+        // A start that quits at once still leaves its start-up pictures whole for the next one.
+        Task.WaitAll(saving.ToArray(), TimeSpan.FromSeconds(5));
         foreach (var entry in sprites.Values)
         {
             entry.Pending?.Wait();

@@ -99,9 +99,11 @@ public sealed class DesktopApp : IDisposable
         GameWindow.QuietRaylib();
         string data = Application.PersistentDataPath;
         var textures = new SpriteTextures(new RasterCache(Path.Combine(data, "rasters")));
+        // Asked here, not on a worker: Xlib calls from two threads at once (GLFW's and this) can fail to connect.
+        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
         // Opening the window is the longest step, and only the window's thread may do it: it does nothing else until
         // then. All the rest is started from a worker and made on workers meanwhile (see StartWorkers).
-        var started = Task.Run(() => StartWorkers(options, data, textures, registerScenes));
+        var started = Task.Run(() => StartWorkers(scale, textures, registerScenes));
         var window = GameWindow.Open(data, options.Size);
         var (fonts, bank, audio, scenes) = started.GetAwaiter().GetResult();
         scenes.GetAwaiter().GetResult();
@@ -121,9 +123,8 @@ public sealed class DesktopApp : IDisposable
     /// them in the data folder), then the font glyphs, the sound bank, the audio device and the scene list.
     /// </summary>
     static (Task<FontSet.Prepared> Fonts, Task<SoundBank> Bank, Task<IAudioDevice> Audio, Task Scenes) StartWorkers(
-        ProgramOptions options, string data, SpriteTextures textures, Action registerScenes)
+        float scale, SpriteTextures textures, Action registerScenes)
     {
-        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
         foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
         var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
         var bank = Task.Run(SoundBank.Create);

@@ -10,15 +10,16 @@ internal static partial class X11Screen
 {
     const string Xlib = "libX11.so.6";
 
+    static IntPtr held;
+    static bool opened;
+
     public static int? Height()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return null;
-            try { return XDisplayHeight(display, XDefaultScreen(display)); }
-            finally { XCloseDisplay(display); }
+            IntPtr display = Connection();
+            return display == IntPtr.Zero ? null : XDisplayHeight(display, XDefaultScreen(display));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -36,15 +37,35 @@ internal static partial class X11Screen
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            return Connection() != IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return true;
         }
+    }
+
+    /// <summary>
+    /// One connection for both questions, kept until the window is open (<see cref="Release"/>): an X server run
+    /// for one program (xvfb-run) resets when its last client leaves, and a window that connects during the reset
+    /// fails. Asked from the window's thread only.
+    /// </summary>
+    static IntPtr Connection()
+    {
+        if (!opened)
+        {
+            opened = true;
+            held = XOpenDisplay(IntPtr.Zero);
+        }
+        return held;
+    }
+
+    /// <summary>Closes the connection once the window has its own.</summary>
+    public static void Release()
+    {
+        if (held != IntPtr.Zero) XCloseDisplay(held);
+        held = IntPtr.Zero;
+        opened = false;
     }
 
     [LibraryImport(Xlib)] private static partial IntPtr XOpenDisplay(IntPtr name);

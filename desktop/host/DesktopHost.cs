@@ -282,7 +282,9 @@ public sealed class DesktopHost : IAndroidActivity
         {
             if (!File.Exists(path) || !Settings.OpenFile(path))
             {
-                HostPage.Show(HostPageTexts.PictureTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.PictureBody, path));
+                // The file's own folder: the album's copy lives in the data folder, a saved copy in the pictures folder.
+                string folder = Path.GetDirectoryName(path) ?? path;
+                HostPage.Show(HostPageTexts.PictureTitle, string.Format(CultureInfo.InvariantCulture, HostPageTexts.PictureBody, path, folder));
             }
         };
     }

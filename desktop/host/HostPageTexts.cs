@@ -2,7 +2,8 @@ namespace Desktop.Host;
 
 /// <summary>
 /// The texts of the host's pages, in the game's language: from the dictionaries ("HostPage.*"), with the English
-/// here when none is loaded (a scene opened on its own). The store and picture pages put their address in {0}.
+/// here when none is loaded (a scene opened on its own). The store and picture pages put their address in {0},
+/// the picture page the file's folder in {1}.
 /// </summary>
 public static class HostPageTexts
 {
@@ -49,7 +50,7 @@ public static class HostPageTexts
     public static string PictureTitle => Text("HostPage.Picture.Title", "Your picture");
 
     public static string PictureBody => Text("HostPage.Picture.Body",
-        "The picture is saved here:\n\n{0}\n\nOpen it from your pictures folder to show it to your friends and family.");
+        "The picture is saved here:\n\n{0}\n\nTo show it to your friends and family, open it from the folder {1}.");
 
     public static string Ok => Text("Common.Ok", "OK");
 

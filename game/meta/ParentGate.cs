@@ -10,12 +10,19 @@ using Engine;
 public sealed class ParentGate : Component, IPointerDownHandler, IPointerUpHandler
 {
     public const float HoldSeconds = 1.5f;
+    /// <summary>The ring's scale at the first moment of a hold: already wider than the button it sits behind, so
+    /// the hold is answered at once; it grows to its full size as the hold goes on.</summary>
+    public const float RingStartScale = 0.75f;
 
     public Node? ring;
     public Action? onOpen;
     float held = -1f;
 
-    public void OnPointerDown(PointerEventData data) => held = 0f;
+    public void OnPointerDown(PointerEventData data)
+    {
+        held = 0f;
+        ShowRing(0f);
+    }
 
     public void OnPointerUp(PointerEventData data)
     {
@@ -25,7 +32,7 @@ public sealed class ParentGate : Component, IPointerDownHandler, IPointerUpHandl
             SoundManager.PlaySound("ButtonClick");
         }
         held = -1f;
-        ShowRing(0f);
+        HideRing();
     }
 
     protected override void Update()
@@ -35,13 +42,19 @@ public sealed class ParentGate : Component, IPointerDownHandler, IPointerUpHandl
         ShowRing(Math.Min(1f, held / HoldSeconds));
         if (held < HoldSeconds) return;
         held = -1f;
-        ShowRing(0f);
+        HideRing();
         SoundManager.PlaySound("PopupArrive");
         onOpen?.Invoke();
     }
 
     void ShowRing(float share)
     {
-        if (ring != null) ring.LocalScale = new Vector3(share, share, 1f);
+        var scale = RingStartScale + (1f - RingStartScale) * share;
+        if (ring != null) ring.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    void HideRing()
+    {
+        if (ring != null) ring.LocalScale = new Vector3(0f, 0f, 1f);
     }
 }

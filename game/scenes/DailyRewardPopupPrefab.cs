@@ -20,25 +20,26 @@ public static class DailyRewardPopupPrefab
         var body = Ui.Full("Body", holder);
         body.AddComponent<Image>().Sprite = Resources.Sprite("popup_panel");
 
-        var days = Ui.Rect("Days", body, 0, 10, 500, 400);
+        // Everything sits inside the panel's framed window: two rows of days above the counter and the button.
+        var days = Ui.Rect("Days", body, 0, 45, 500, 400);
         for (var day = 1; day <= 6; day++)
         {
             var column = (day - 1) % 3;
             var row = (day - 1) / 3;
-            var node = Ui.Rect("Day" + day, days, (column - 1) * 160, 95 - row * 190, 140, 175);
+            var node = Ui.Rect("Day" + day, days, (column - 1) * 160, 92.5f - row * 185, 140, 175);
             var card = Ui.Image("Image", node, day == 6 ? "day_card_gift" : "day_card_coins", 0, 0, 140, 175);
             card.Color = NotYet;
             Ui.Label("Number", node, day.ToString(CultureInfo.InvariantCulture), 30, 0, 58, 60, 40, color: Color.White);
             Ui.Animator(node, Clips.Idle("DailyRewardDayIdle"), Clips.Pulse("DailyRewardDay", 0.8f, 0.1f));
         }
 
-        var coins = Ui.Rect("CoinsHolder", body, -60, -250, 300, 90);
+        var coins = Ui.Rect("CoinsHolder", body, -60, -210, 300, 90);
         var counter = Ui.Full("AnimationHolder", coins);
         Ui.Image("Coin", counter, "coin", -110, 0, 80, 80);
         Ui.Label("Text", counter, "0", 52, 40, 0, 200, 80).Bold = true;
         Ui.Animator(counter, Clips.Pulse("CoinsPulse", 0.35f, 0.06f));
 
-        var collect = Ui.Button("Collect", body, "btn_done", 190, -250, 130, () =>
+        var collect = Ui.Button("Collect", body, "btn_done", 170, -210, 120, () =>
         {
             var daily = Node.FindComponent<DailyRewards>();
             if (daily == null) return;

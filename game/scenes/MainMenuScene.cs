@@ -62,10 +62,10 @@ public static class MainMenuScene
         soundButton.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0);
         Ui.Image("Icon", soundButton, SoundManager.soundOn == 0 ? "btn_sound_off" : "btn_sound_on", 0, 0, 110, 110);
 
-        var parents = Ui.Image("ParentsButton", root, "btn_parents", 285, 565, 110, 110, takesPresses: true).Node;
-        var ring = Ui.Image("HoldRing", parents, "cell_glow", 0, 0, 170, 170).Node;
+        // The hold ring is the shield's sibling drawn before it: a child would be drawn over the shield and wash it out.
+        var ring = Ui.Image("HoldRing", root, "cell_glow", 285, 565, 200, 200).Node;
         ring.LocalScale = new System.Numerics.Vector3(0, 0, 1);
-        ring.SetAsFirstSibling();
+        var parents = Ui.Image("ParentsButton", root, "btn_parents", 285, 565, 110, 110, takesPresses: true).Node;
         // A round button barely shows a turn: the shield also swells, so a child's tap is plainly answered.
         Ui.Animator(parents, Clips.Shake("ParentGateWobble", 0.5f, 20f)
             .Track("", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.22f), new Key(0.5f, 1)));
@@ -88,7 +88,7 @@ public static class MainMenuScene
     {
         var popup = PopupPrefab.Build("PopUpParents", popups, menus);
         var menu = popup.Root.GetComponent<Menu>()!;
-        Ui.Image("ParentsIcon", popup.Body, "btn_parents", 0, 230, 120, 120);
+        Ui.Image("ParentsIcon", popup.Body, "btn_parents", 0, 180, 100, 100);
         Ui.Button("Settings", popup.Body, "btn_settings", -250, 340, 110, calm.OpenAfterCheck);
         var grid = Ui.Rect("Buttons", popup.Body, 0, -60, 480, 440);
         Entry(grid, "Privacy", "btn_privacy", -120, 100, Texts.Get("Menu.Privacy", "Privacy policy"), menu.Policy);
@@ -110,9 +110,9 @@ public static class MainMenuScene
     {
         var popup = PopupPrefab.Build("PopUpInterstitial", popups, menus);
         var menu = popup.Root.GetComponent<Menu>()!;
-        Ui.Label("Title", popup.Body, Texts.Get("Popup.Interstitial.Title", "More fun games"), 40, 0, 225, 500, 80);
-        Ui.Image("Games", popup.Body, "btn_more_games", 0, 10, 300, 300);
-        Ui.Button("Get", popup.Body, "btn_next_phase", 0, -250, 150, menu.MoreWonderful);
+        Ui.Label("Title", popup.Body, Texts.Get("Popup.Interstitial.Title", "More fun games"), 40, 0, 200, 480, 80);
+        Ui.Image("Games", popup.Body, "btn_more_games", 0, 10, 280, 280);
+        Ui.Button("Get", popup.Body, "btn_next_phase", 0, -210, 130, menu.MoreWonderful);
         return popup;
     }
 }

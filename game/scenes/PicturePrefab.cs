@@ -53,12 +53,13 @@ public static class PicturePrefab
     static void BuildDialog(Node popups, MenuManager menus, LastPicture last)
     {
         var popup = PopupPrefab.Build("PopUpDialogSavePicture", popups, menus);
-        var header = Ui.Rect("HeaderHolder", popup.Body, 0, 225, 520, 100);
-        Ui.Label("TextHeader", header, "", 38, 0, 0, 500, 90);
-        var content = Ui.Rect("ContentHolder", popup.Body, 0, -20, 500, 420);
-        var frame = Ui.Rect("TextBG", content, 0, 0, 330, 416);
+        var header = Ui.Rect("HeaderHolder", popup.Body, 0, 205, 480, 80);
+        Ui.Label("TextHeader", header, "", 38, 0, 0, 470, 80);
+        // The photo and its buttons fit the framed window below the title.
+        var content = Ui.Rect("ContentHolder", popup.Body, 0, 15, 480, 320);
+        var frame = Ui.Rect("TextBG", content, 0, 0, 248, 312);
         Ui.Layer("Frame", frame, "photo_frame");
-        var mask = Ui.Rect("PictureMask", frame, 0, 0, 290, 376);
+        var mask = Ui.Rect("PictureMask", frame, 0, 0, 218, 282);
         mask.AddComponent<RectMask2D>();
         var picture = Ui.Full("RawImage", mask).AddComponent<RawImage>();
         picture.RaycastTarget = false;
@@ -68,9 +69,9 @@ public static class PicturePrefab
         popup.Close.OnClick.AddListener(() => answer.SetState(false));
         // Saving to the gallery is for grown-ups; sharing offers the album's copy to the host's share sheet, which
         // keeps its own grown-up check, so nothing reaches the gallery without one.
-        var save = Ui.Button("SaveButton", popup.Body, "btn_save_picture", -100, -290, 130,
+        var save = Ui.Button("SaveButton", popup.Body, "btn_save_picture", -100, -215, 120,
             () => GrownUpCheck.Ask(() => Save(menus, popup.Root, share: false))).Node;
-        var share = Ui.Button("ShareButton", popup.Body, "btn_share", 100, -290, 130, () => ShareFromAlbum(menus, popup.Root, last)).Node;
+        var share = Ui.Button("ShareButton", popup.Body, "btn_share", 100, -215, 120, () => ShareFromAlbum(menus, popup.Root, last)).Node;
         foreach (var button in new[] { save, share }) Ui.Image("Shield", button, "btn_parents", 44, 44, 54, 54);
     }
 

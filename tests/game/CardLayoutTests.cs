@@ -50,6 +50,10 @@ public class CardLayoutTests
         var forceLogin = LoginFormsPrefab.BuildForceLogin(canvas);
         var quitLogin = LoginFormsPrefab.BuildQuitLogin(canvas);
 
+        var daily = DailyRewardPopupPrefab.Build(canvas).FindChild("AnimationHolder")!;
+        daily.FindChild("Body/CoinsHolder/AnimationHolder/Text")!.GetComponent<Text>()!.Content =
+            DailyRewards.DailyRewardAmount.Max().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
         var verified = VerifiedCanvasPrefab.Build();
         var panel = verified.GetComponent<VerifiedPanel>()!;
         h.Step(2);
@@ -68,6 +72,9 @@ public class CardLayoutTests
         yield return forceLogin.Node.FindChild("Card")!;
         yield return quitLogin.Node.FindChild("Card")!;
         foreach (var p in new[] { panel.Panel_Verified, panel.Panel_Curfew, panel.Panel_Tips }) yield return p!.FindChild("Card")!;
+        // The calendar pops in from nothing (its animator holds it there): measured at its full size.
+        daily.LocalScale = Vector3.One;
+        yield return daily;
     }
 
     [Theory]
@@ -76,9 +83,63 @@ public class CardLayoutTests
     public void Every_title_text_field_and_button_sits_inside_the_frames_window(Language language)
     {
         using var h = Start(language);
-        var faults = new List<string>();
         var cards = Cards(h, language).ToList();
-        Assert.Equal(7, cards.Count);
+        Assert.Equal(8, cards.Count);
+        var faults = Faults(cards);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The popups of the main menu and of the treatment with titles, choices and buttons on the panel,
+    /// each opened at its full size, with the longest texts the game puts in.</summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.ChineseSimplified)]
+    public void Every_popup_of_the_menu_and_the_treatment_keeps_its_texts_and_buttons_inside_the_frames_window(Language language)
+    {
+        using var h = Start(language);
+        var faults = new List<string>();
+        foreach (var (scene, names) in Popups)
+        {
+            SceneManager.LoadScene(scene);
+            h.Step(3);
+            var holder = h.Find("Canvas/PopUps");
+            var popups = names.Select(name => holder.FindChild(name) ?? throw new InvalidOperationException(scene + " has no " + name)).ToList();
+            FillTheMessages(holder);
+            foreach (var popup in popups) popup.SetActive(true);
+            h.Step(2);
+            // Each pops in from nothing (its animator holds it there): measured at its full size.
+            var cards = popups.Select(p => p.FindChild("AnimationHolder")!).ToList();
+            foreach (var card in cards) card.LocalScale = Vector3.One;
+            faults.AddRange(Faults(cards));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    static readonly (string Scene, string[] Popups)[] Popups =
+    {
+        (GameScenes.MainScene, new[] { "PopUpParents", "PopUpRate", "PopUpInterstitial", "PopUpMessage", CalmOptionsPanelPrefab.Name }),
+        (GameScenes.Level, new[]
+        {
+            "PopUpMessage", "VideoNotAvailable", "PopUpDialogSavePicture", "PlastersPopup", "HammersPopup",
+            "ThermometersPopup", "FirstAidPopup", "HeartbeatPopup",
+        }),
+    };
+
+    /// <summary>The message popup and the picture dialog with the longest titles and messages they are given.</summary>
+    static void FillTheMessages(Node popups)
+    {
+        void Set(string path, string content)
+        {
+            if (popups.FindChild(path)?.GetComponent<Text>() is { } text) text.Content = content;
+        }
+        Set("PopUpMessage/AnimationHolder/Body/HeaderHolder/TextHeader", Longest("Picture.Saved", "Picture.NotSaved", "Popup.Message.Title"));
+        Set("PopUpMessage/AnimationHolder/Body/ContentHolder/TextBG/TextMessage", Longest("Picture.GalleryNotFound"));
+        Set("PopUpDialogSavePicture/AnimationHolder/Body/HeaderHolder/TextHeader", Longest("Popup.SavePicture.Title"));
+    }
+
+    static List<string> Faults(IEnumerable<Node> cards)
+    {
+        var faults = new List<string>();
         foreach (var card in cards)
         {
             var size = card.Rect!.SizeDelta;
@@ -86,12 +147,14 @@ public class CardLayoutTests
             var (top, bottom) = (PanelFrame.FaceTopY(size.Y), PanelFrame.FaceBottomY(size.Y));
             foreach (var (node, box) in Parts(card))
             {
+                // The corner buttons (the close cross, the grown-ups' settings) sit wholly on the header on purpose.
+                if (node.GetComponent<Button>() != null && box.Min.Y > top) continue;
                 if (box.Min.X < -half || box.Max.X > half || box.Min.Y < bottom || box.Max.Y > top)
                     faults.Add($"{node.Path}: {box.Min.X:0}..{box.Max.X:0} × {box.Min.Y:0}..{box.Max.Y:0}, " +
                                $"window {-half:0}..{half:0} × {bottom:0}..{top:0}");
             }
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>What must stay inside the window, as boxes in the card's space: each text as laid out, each

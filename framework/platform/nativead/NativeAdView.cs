@@ -5,7 +5,8 @@ namespace Vantorel;
 /// <summary>
 /// What the icon and the form share: the advertiser's picture, its download, and telling the manager when the
 /// view goes away. Buttons are bound while the view is up and unbound when it hides, so a hidden view never
-/// answers a click.
+/// answers a click. The renderer keeps every texture it has drawn, so each picture is freed once it is replaced or
+/// its view hides (a view shows again only with a new advertisement, and so a new picture).
 /// </summary>
 public abstract class NativeAdView : Component
 {
@@ -25,6 +26,7 @@ public abstract class NativeAdView : Component
     public bool isDownloadSuccess;
 
     private WebRequest? m_Request;
+    private Texture? m_Picture;
 
     /// <summary>The kind of advertisement this view shows, given back to the manager when it hides.</summary>
     protected abstract NativeAdType Kind { get; }
@@ -49,6 +51,8 @@ public abstract class NativeAdView : Component
         {
             target.Texture = null;
         }
+
+        LetGoOfPicture();
 
         isDownloadSuccess = false;
         StartRoutine(DownloadNativeImage(url, target), nameof(DownloadNativeImage));
@@ -90,7 +94,9 @@ public abstract class NativeAdView : Component
 
             if (target != null)
             {
-                target.Texture = Texture.FromEncoded(bytes);
+                LetGoOfPicture();
+                m_Picture = Texture.FromEncoded(bytes);
+                target.Texture = m_Picture;
             }
 
             isDownloadSuccess = true;
@@ -116,6 +122,13 @@ public abstract class NativeAdView : Component
             AbandonDownload();
         }
 
+        if (nativeImg != null && nativeImg.Texture == m_Picture)
+        {
+            nativeImg.Texture = null;
+        }
+
+        LetGoOfPicture();
+
         // A view hidden by its scene before any advertisement reached it has no manager to tell; one taken away
         // with its scene asks for nothing, or the next scene would be sent an ad it has no view for.
         if (!SceneManager.Unloading)
@@ -129,6 +142,13 @@ public abstract class NativeAdView : Component
     {
         ButtonBindings.Toggle(closeBtnNormal, OnClickClose, on);
         ButtonBindings.Toggle(nativeBtn, OnClickNative, on);
+    }
+
+    /// <summary>Frees the picture this view fetched last.</summary>
+    private void LetGoOfPicture()
+    {
+        m_Picture?.Release();
+        m_Picture = null;
     }
 
     private void AbandonDownload()

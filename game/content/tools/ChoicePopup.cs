@@ -11,7 +11,7 @@ using Engine;
 /// </summary>
 public static class ChoicePopup
 {
-    const float ChoiceSize = 170f;
+    const float ChoiceSize = 150f;
 
     /// <summary>A choice: its node name, its picture, and the item slot that locks it (null: never locked).</summary>
     public sealed record Choice(string Name, string Sprite, int? LockSlot = null);
@@ -21,15 +21,15 @@ public static class ChoicePopup
     {
         var popup = PopupPrefab.Build(name, c.Parts.PopUps, c.Menus);
         tool.itemPopup = popup.Root;
-        var skin = Ui.Image("Preview", popup.Body, "closeup_knee", 0, 120, 360, 360).Node;
+        var skin = Ui.Image("Preview", popup.Body, "closeup_knee", 0, 80, 300, 300).Node;
         skin.AddComponent<PatientTint>();
-        var what = Ui.Image("What", skin, preview, 0, 0, 220, 220).Node;
+        var what = Ui.Image("What", skin, preview, 0, 0, 184, 184).Node;
         Ui.Animator(what, Clips.Pulse("WhatPulse", 1.2f, 0.06f));
         var holder = Ui.Rect("Choices", popup.Body, 0, -190, 560, 200);
         for (var i = 0; i < choices.Length; i++)
         {
             var choice = choices[i];
-            var x = (i - (choices.Length - 1) / 2f) * 185f;
+            var x = (i - (choices.Length - 1) / 2f) * 160f;
             var back = Ui.Image(choice.Name, holder, "particle_soft_circle", x, 0, ChoiceSize, ChoiceSize, takesPresses: true);
             back.Color = Color.FromHex("#FFF3E0");
             TouchArea.Enlarge(back, TouchArea.ButtonMargin);

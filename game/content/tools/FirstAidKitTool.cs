@@ -7,9 +7,10 @@ public static class FirstAidKitTool
     public static HoldItemOverItem Build(ToolContext c)
     {
         var popup = PopupPrefab.Build("FirstAidPopup", c.Parts.PopUps, c.Menus);
-        var knee = Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 20, 440, 440).Node;
+        // The knee, its spots and the two sub-tools below it all fit the panel's framed window.
+        var knee = Ui.Image("CloseupKnee", popup.Body, "closeup_knee", 0, 40, 400, 400).Node;
         knee.AddComponent<PatientTint>();
-        Ui.Image("Sore", knee, "closeup_knee_sore", 0, 0, 440, 440);
+        Ui.Image("Sore", knee, "closeup_knee_sore", 0, 0, 400, 400);
 
         var looks = ToolPrefab.Create("FirstAidKit", c.Row, "first_aid_kit");
         var hold = ToolPrefab.AddHold(looks, c.Parts, "tutorial_first_aid_kit", ToolClips.ToolAnimator(looks));

@@ -15,10 +15,11 @@ public static class FirstAidPopupContent
     public static void Build(PopupParts popup, HoldItemOverItem kit, TreatmentSceneParts parts, PatientSpot? kneeWound)
     {
         var body = popup.Body;
-        var dirt = PatientSpot.Build(body, "CloseupDirt", -70, 40, 150, ToolParticles.Sparkles,
-            new[] { new PatientSpot.Injury("closeup_dirt", 180, true) });
-        var wound = PatientSpot.Build(body, "CloseupWound", 37, 16, 140, ToolParticles.Sparkles, null, "bandage_closeup", 170,
-            colliderSize: new System.Numerics.Vector2(140, 100));
+        // On the close-up knee (400 units across, 40 above the centre).
+        var dirt = PatientSpot.Build(body, "CloseupDirt", -64, 58, 136, ToolParticles.Sparkles,
+            new[] { new PatientSpot.Injury("closeup_dirt", 164, true) });
+        var wound = PatientSpot.Build(body, "CloseupWound", 34, 36, 127, ToolParticles.Sparkles, null, "bandage_closeup", 155,
+            colliderSize: new System.Numerics.Vector2(127, 91));
 
         var holder = Ui.Full("SubItems", body);
         var cotton = SubItem("CottonBall", holder, body, -180, "cotton_ball", "tutorial_cotton_ball", kit, parts, dirt);
@@ -47,7 +48,7 @@ public static class FirstAidPopupContent
     static HoldItemOverItem SubItem(string name, Node holder, Node body, float x, string sprite, string tutorial,
         HoldItemOverItem kit, TreatmentSceneParts parts, PatientSpot target)
     {
-        const float y = -280f;
+        const float y = -200f;
         var looks = ToolPrefab.Create(name, holder, sprite);
         looks.Tool.Rect!.AnchoredPosition = new System.Numerics.Vector2(x, y);
         var hold = ToolPrefab.AddHold(looks, parts, tutorial, ToolClips.ToolAnimator(looks));
@@ -55,7 +56,7 @@ public static class FirstAidPopupContent
         hold.subItem = true;
         hold.parentItem = kit.Node;
         hold.playFinishedItemUsingParticle = true;
-        hold.finishedUsingItemMarkHolder = Marker(name + "Marker", body, x + 45, y - 35);
+        hold.finishedUsingItemMarkHolder = Marker(name + "Marker", body, x + 45, y - 45);
         return hold;
     }
 

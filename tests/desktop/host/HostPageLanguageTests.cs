@@ -15,7 +15,7 @@ public sealed class HostPageLanguageTests : IDisposable
     private const int Chinese = 1;
     private const int English = 2;
     private const string StoreAddress = "market://details?id=com.vantorel.tinyclinic";
-    private const string Picture = "/nowhere/patient0.png";
+    private const string Picture = "/nowhere/TinyClinic/Album/patient0.png";
 
     private FrameworkRig? m_Rig;
 
@@ -64,6 +64,14 @@ public sealed class HostPageLanguageTests : IDisposable
         if (page.Address != null)
         {
             Assert.Contains(page.Address, shown.Body);
+        }
+
+        if (page.Method == "ShareImage")
+        {
+            // It sends the parent to the folder that really holds the file (here the album's), named on its own.
+            string folder = Path.GetDirectoryName(Picture)!;
+            Assert.Equal(2, shown.Body.Split(folder).Length - 1);
+            Assert.DoesNotContain("{1}", shown.Body);
         }
 
         string ok = shown.CloseButton.Node.GetComponentInChildren<Text>()!.Content;

@@ -31,8 +31,20 @@ public class ParentGateTests
         Assert.Equal(1f, shield.LocalScale.X, 3);
         Assert.False(opened);
 
+        // The ring behind the shield is wider than the shield from the first frame of the hold and grows on.
+        var ring = h.Find("Canvas/MainMenu/HoldRing");
+        float Drawn() => ring.LocalScale.X * ring.Rect!.SizeDelta.X;
+        Assert.Equal(0f, Drawn());
         h.Press(shield);
-        h.Advance(ParentGate.HoldSeconds + 0.1f);
+        h.Step();
+        var first = Drawn();
+        Assert.True(first >= 1.3f * shield.Rect!.SizeDelta.X, $"the ring is {first} wide behind a {shield.Rect.SizeDelta.X} shield");
+        var order = Canvas.GraphicsInDrawOrder().Select(g => g.Node).ToList();
+        Assert.True(order.IndexOf(ring) < order.IndexOf(shield), "the ring is drawn over the shield");
+        h.Advance(ParentGate.HoldSeconds * 0.8f);
+        Assert.True(Drawn() > first + 20f, $"the ring grew only from {first} to {Drawn()}");
+        h.Advance(ParentGate.HoldSeconds * 0.2f + 0.1f);
         Assert.True(opened);
+        Assert.Equal(0f, Drawn());
     }
 }

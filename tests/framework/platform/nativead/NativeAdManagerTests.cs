@@ -154,6 +154,36 @@ public sealed class NativeAdManagerTests : IDisposable
         Assert.Null(m_Scene.Form.nativeImg!.Texture);
     }
 
+    [Fact]
+    public void Each_new_picture_frees_the_one_it_replaces_and_a_view_that_goes_away_frees_its_own()
+    {
+        // Three ads: the second arrives over the first, the third after a close; only the shown picture is held.
+        var pictures = new List<Texture>();
+        for (int i = 0; i < 3; i++)
+        {
+            NativeAdScene.Arrive(m_Rig, NativeAdType.NativeAd, m_Server.Url("/bath.png"));
+            Assert.True(PictureArrives(m_Scene.Form));
+            pictures.Add(m_Scene.Form.nativeImg!.Texture!);
+            if (i == 1)
+            {
+                m_Scene.Form.OnClickClose();
+            }
+        }
+
+        Assert.Equal([true, true, false], pictures.Select(p => p.IsReleased));
+        m_Scene.Form.OnClickClose();
+        Assert.True(pictures[2].IsReleased);
+        Assert.Null(m_Scene.Form.nativeImg!.Texture);
+
+        // The icon taken away with its scene while it shows a picture.
+        NativeAdScene.Arrive(m_Rig, NativeAdType.NativeIcon, m_Server.Url("/bath.png"));
+        Assert.True(PictureArrives(m_Scene.Icon));
+        Texture icon = m_Scene.Icon.nativeImg!.Texture!;
+        Node.Destroy(m_Scene.Manager.Node);
+        m_Rig.Harness.Step();
+        Assert.True(icon.IsReleased);
+    }
+
     public static TheoryData<string, string> BadPictures => new()
     {
         { "", "not an http or https address" },

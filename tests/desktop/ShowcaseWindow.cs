@@ -62,8 +62,21 @@ public sealed class ShowcaseWindow : IDisposable
     public static ShowcaseWindow Open(IEnumerable<string> args, string? dataHome = null,
         IDictionary<string, string?>? environment = null)
     {
-        var window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], environment, dataHome));
-        window.WaitFor(ConsoleControl.ReadyLine);
+        ShowcaseWindow window;
+        for (int attempt = 1; ; attempt++)
+        {
+            window = new ShowcaseWindow(DesktopProgram.Start(["--control", .. args], environment, dataHome));
+            try
+            {
+                window.WaitFor(ConsoleControl.ReadyLine);
+                break;
+            }
+            catch (Exception) when (attempt < DesktopProgram.StartTries && DesktopProgram.DisplayRefused(window.Output))
+            {
+                window.Dispose();
+                Thread.Sleep(DesktopProgram.RetryPause);
+            }
+        }
         window.Id = Read("search", "--pid", window.ProcessId.ToString()).Split('\n').FirstOrDefault() ?? "";
         Assert.NotEqual("", window.Id);
         return window;

@@ -56,12 +56,28 @@ public static class DesktopProgram
         return Process.Start(start)!;
     }
 
+    /// <summary>
+    /// How often a start is tried when the X server refused the window's connection: a loaded machine's Xvfb does
+    /// that now and then, and raylib then ends the program at once. Any other failure is reported the first time.
+    /// </summary>
+    public const int StartTries = 3;
+
+    public static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>Whether the output shows GLFW refused by the X server (not a display that is missing).</summary>
+    public static bool DisplayRefused(string output) => output.Contains("X11: Failed to open display", StringComparison.Ordinal);
+
     /// <summary>Runs TinyClinic.dll to its end; answers its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
         string? dataHome = null)
     {
-        using var process = Start(args, environment, dataHome);
-        return Finish(process);
+        for (int attempt = 1; ; attempt++)
+        {
+            using var process = Start(args, environment, dataHome);
+            var result = Finish(process);
+            if (result.ExitCode == 0 || attempt == StartTries || !DisplayRefused(result.Output)) return result;
+            Thread.Sleep(RetryPause);
+        }
     }
 
     /// <summary>Waits (at most 3 minutes) for a started program to end; answers its exit code and output.</summary>

@@ -12,6 +12,7 @@ public static class BenchmarkRegistry
         ["render"] = DesktopBenchmarks.Render,
         ["services"] = ServicesBenchmark.Run,
         ["startup"] = DesktopBenchmarks.Startup,
+        ["startup-published"] = PublishedStartupBenchmark.Run,
         ["sounds"] = SoundBankBenchmark.Run,
         ["treatment"] = TreatmentBenchmark.Run,
     };

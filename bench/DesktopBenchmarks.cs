@@ -16,36 +16,48 @@ public static class DesktopBenchmarks
     const float Step = 1f / 60f;
 
     /// <summary>Opens the program the way a player starts it (no options, or straight into <paramref name="scene"/>
-    /// as --scene does), in a data folder of its own, with the play-time protection off: its splash stays for a
-    /// fixed time and its check waits on a service.</summary>
-    internal static DesktopApp? OpenAsPlayer(string? scene = null)
+    /// as --scene does), in a data folder of its own (a fresh one unless <paramref name="dataFolder"/> is given),
+    /// with the play-time protection off: its splash stays for a fixed time and its check waits on a service.</summary>
+    internal static DesktopApp? OpenAsPlayer(string? scene = null, string? dataFolder = null)
     {
         Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
-        Application.PersistentDataPath = Directory.CreateTempSubdirectory("tinyclinic-bench").FullName;
+        Application.PersistentDataPath = dataFolder ?? Directory.CreateTempSubdirectory("tinyclinic-bench").FullName;
         GameScenes.Choose(scene == null ? new StartChoice() : new StartChoice { Scene = scene });
         var app = DesktopApp.Open(new ProgramOptions { Uncapped = true }, () => Desktop.Program.RegisterScenes());
         if (app == null || !app.LoadFirstScene()) Console.Error.WriteLine("needs a display (xvfb-run)");
         return app;
     }
 
+    /// <summary>
+    /// <c>startup [SCENE] [--data DIR]</c>, in this process as built (the JIT compiles what a published build has
+    /// ready). From the process's own start (runtime load and JIT included). <c>startup Level</c> opens straight
+    /// into that scene, as --scene does; without it, what a player's start opens into. <c>--data DIR</c> keeps the
+    /// data folder (and what the program caches there), so a second run measures a repeat start.
+    /// </summary>
     public static void Startup(string[] args)
     {
-        // From the process's own start (runtime load and JIT included). `startup Level` opens straight into that
-        // scene, as --scene does; without it, what a player's start opens into.
-        var started = Process.GetCurrentProcess().StartTime;
-        using var app = OpenAsPlayer(args.FirstOrDefault());
+        var (scene, data) = SceneAndData(args);
+        if (data != null) Directory.CreateDirectory(data);
+        var times = new StartupTimes();
+        using var app = OpenAsPlayer(scene, data);
         if (app == null) return;
-        double? first = null, usable = null;
-        for (int frames = 0; usable == null && frames < 2000; frames++)
+        for (int frames = 0; frames < 2000; frames++)
         {
             app.Frame(Step);
-            if (app.FrameHeld || app.GraphicsDrawn == 0) continue;
-            double ms = (DateTime.Now - started).TotalMilliseconds;
-            first ??= ms;
-            if (SceneManager.ActiveSceneName == GameScenes.Choice.Scene) usable = ms;
+            if (times.Seen(app.FrameHeld, app.GraphicsDrawn, SceneManager.ActiveSceneName == GameScenes.Choice.Scene, print: false)) break;
         }
-        BenchmarkRegistry.Report("startup.first_frame_ms", first ?? double.NaN, "ms");
-        BenchmarkRegistry.Report("startup.first_usable_frame_ms", usable ?? double.NaN, "ms");
+        BenchmarkRegistry.Report("startup.first_frame_ms", times.FirstFrameMs ?? double.NaN, "ms");
+        BenchmarkRegistry.Report("startup.first_usable_frame_ms", times.FirstUsableFrameMs ?? double.NaN, "ms");
+    }
+
+    static (string? Scene, string? Data) SceneAndData(string[] args)
+    {
+        string? scene = null, data = null;
+        for (int i = 0; i < args.Length; i++)
+            if (args[i] == "--data" && i + 1 < args.Length) data = Path.GetFullPath(args[++i]);
+            else if (args[i] == "--folder" && i + 1 < args.Length) i++;
+            else scene = args[i];
+        return (scene, data);
     }
 
     public static void Render(string[] args)

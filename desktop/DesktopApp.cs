@@ -35,6 +35,7 @@ public sealed class DesktopApp : IDisposable
     int hiddenFrames;
     Task<FontSet.Prepared>? nextFonts;
     StartFailure? startFailure;
+    readonly StartupTimes startupTimes = new();
     bool startBuilt;
 
     DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures, Task<SoundBank> bank,
@@ -59,6 +60,12 @@ public sealed class DesktopApp : IDisposable
         foreach (var (name, wav) in bank.Result.Clips)
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
     }
+
+    static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once the window is on screen with its first picture: work that the first frame does not
+    /// need can wait for it instead of taking processor time from the start.</summary>
+    public static Task FirstFrameShown => firstFrameShown.Task;
 
     /// <summary>Time from the start of <see cref="Run"/> to the first frame on screen (the startup benchmark).</summary>
     public static TimeSpan? FirstFrameTime { get; private set; }
@@ -89,19 +96,16 @@ public sealed class DesktopApp : IDisposable
     internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
     {
         NativeAllocator.ReturnLargeBlocks();
-        // Nothing of this needs the window, so it is all made on worker threads while the window opens: the start-up
-        // pictures first (at the size they will be drawn; the first of them also loads Skia and the SVG parser),
-        // the sound bank, the font glyphs, the audio device and the scene list.
-        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(Application.PersistentDataPath));
-        var textures = new SpriteTextures();
-        foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
-        var bank = Task.Run(SoundBank.Create);
-        var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
         GameWindow.QuietRaylib();
-        var audio = Task.Run(RaylibAudioDevice.Open);
-        // The engine is touched by one thread at a time: only the scene list's worker until it is joined below.
-        var scenes = Task.Run(registerScenes);
-        var window = GameWindow.Open(Application.PersistentDataPath, options.Size);
+        string data = Application.PersistentDataPath;
+        var textures = new SpriteTextures(new RasterCache(Path.Combine(data, "rasters")));
+        // Asked here, not on a worker: Xlib calls from two threads at once (GLFW's and this) can fail to connect.
+        float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
+        // Opening the window is the longest step, and only the window's thread may do it: it does nothing else until
+        // then. All the rest is started from a worker and made on workers meanwhile (see StartWorkers).
+        var started = Task.Run(() => StartWorkers(scale, textures, registerScenes));
+        var window = GameWindow.Open(data, options.Size);
+        var (fonts, bank, audio, scenes) = started.GetAwaiter().GetResult();
         scenes.GetAwaiter().GetResult();
         if (window == null)
         {
@@ -111,6 +115,23 @@ public sealed class DesktopApp : IDisposable
         }
         var app = new DesktopApp(options, window, audio.Result, textures, bank, fonts);
         return app;
+    }
+
+    /// <summary>
+    /// Starts what the first frame needs besides the window, each on a worker: the start-up pictures first (at the
+    /// size they will be drawn; the first of them also loads Skia and the SVG parser, unless an earlier start left
+    /// them in the data folder), then the font glyphs, the sound bank, the audio device and the scene list.
+    /// </summary>
+    static (Task<FontSet.Prepared> Fonts, Task<SoundBank> Bank, Task<IAudioDevice> Audio, Task Scenes) StartWorkers(
+        float scale, SpriteTextures textures, Action registerScenes)
+    {
+        foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
+        var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
+        var bank = Task.Run(SoundBank.Create);
+        var audio = Task.Run(RaylibAudioDevice.Open);
+        // The engine is touched by one thread at a time: only the scene list's worker until it is joined.
+        var scenes = Task.Run(registerScenes);
+        return (fonts, bank, audio, scenes);
     }
 
     /// <summary>The scale of the window about to open: its forced or saved size, else fitted to the screen as
@@ -227,6 +248,7 @@ public sealed class DesktopApp : IDisposable
             if (gameStepped) stepped++;
             delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             FirstFrameTime ??= clock.Elapsed;
+            if (options.StartupTimes && startupTimes.Seen(this)) break;
             if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
             {
                 string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
@@ -289,6 +311,7 @@ public sealed class DesktopApp : IDisposable
             // A freshly mapped window is black until its next buffer swap: present the same picture once more.
             window.Show();
             canvas.Present();
+            firstFrameShown.TrySetResult();
         }
         return step;
     }

@@ -30,10 +30,13 @@ static class Program
         using var signals = new QuitSignals();
         // The local services start while the window opens; the scenes, and with them the protection, wait for them.
         var services = Task.Run(LocalServiceHost.StartIfLoopback);
-        // The cross-promotion pictures come from those services, or from a picture server of their own.
-        var pictures = services.ContinueWith(started =>
+        // The cross-promotion pictures come from those services, or from a picture server of their own, which is
+        // needed only once an ad shows: it starts after the first frame instead of taking processor time from it.
+        var pictures = Task.Run(async () =>
         {
-            var server = PromoPictureHost.StartUnless(started.Result, out var address);
+            var started = await services;
+            if (started == null) await DesktopApp.FirstFrameShown;
+            var server = PromoPictureHost.StartUnless(started, out var address);
             pictureService = address;
             return server;
         });
@@ -41,13 +44,17 @@ static class Program
         {
             return DesktopApp.Run(options, () =>
             {
-                pictures.Wait();
-                RegisterScenes(host);
+                // The protection's services give it their addresses, so they are up before the scenes are; the
+                // promotion's picture server is needed only once an ad shows, and is handed over when it is up.
+                services.Wait();
+                var promotion = RegisterScenes(host);
+                pictures.ContinueWith(_ => promotion.PictureService = pictureService);
             });
         }
         finally
         {
-            pictures.Result?.Dispose();
+            // Without a first frame no picture server was started.
+            if (DesktopApp.FirstFrameShown.IsCompleted || services.Result != null) pictures.Result?.Dispose();
             services.Result?.Dispose();
             Log.FlushRepeats();
         }
@@ -55,13 +62,15 @@ static class Program
 
     /// <summary>The desktop host stands in for the Android activity; then the game's build list, and the showcase
     /// after it (open it with --scene Showcase).</summary>
-    internal static void RegisterScenes(DesktopHostSettings? host = null)
+    internal static CrossPromotion RegisterScenes(DesktopHostSettings? host = null)
     {
-        DesktopHost.Install(host).Promotion.PictureService = pictureService;
+        var promotion = DesktopHost.Install(host).Promotion;
+        promotion.PictureService = pictureService;
         // Said at start, with the notice the host installed, rather than at the first save.
         KeyValueStore.CheckWritable();
         GameScenes.RegisterAll();
         ShowcaseScene.Register();
+        return promotion;
     }
 
     /// <summary>Writes every clip of the sound bank as a WAV file, to listen to them outside the game.</summary>

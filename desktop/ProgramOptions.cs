@@ -32,6 +32,9 @@ public sealed record ProgramOptions
     public bool Uncapped { get; init; }
     /// <summary>Take commands on standard input and report on standard output (<see cref="ConsoleControl"/>): tests.</summary>
     public bool Control { get; init; }
+    /// <summary>Print how long after the process started the first frame and the first complete frame of the
+    /// scene it opens into were drawn, then quit: the start-up benchmark of a published build.</summary>
+    public bool StartupTimes { get; init; }
     /// <summary>How long the desktop host's rewarded video plays; null for the host's own length.</summary>
     public float? VideoSeconds { get; init; }
     public List<string> Problems { get; } = new();
@@ -62,6 +65,8 @@ public sealed record ProgramOptions
           --video-seconds S    the rewarded video lasts S seconds
           --control            take commands on standard input ("screenshot FILE", "quit") and report readiness,
                                input and window size on standard output (for tests that drive the window)
+          --startup-times      print "startup: first frame MS" and "startup: first usable frame MS" (since the
+                               process started), then quit
         """;
 
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -107,6 +112,7 @@ public sealed record ProgramOptions
                 case "--write-sounds": options = options with { WriteSounds = Next() }; break;
                 case "--uncapped": options = options with { Uncapped = true }; break;
                 case "--control": options = options with { Control = true }; break;
+                case "--startup-times": options = options with { StartupTimes = true, Uncapped = true }; break;
                 case "--video-seconds":
                     if (Next() is not { } videoSeconds) break;
                     if (float.TryParse(videoSeconds, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0)

@@ -25,8 +25,10 @@ public sealed class CrossPromotion
         m_Settings = settings;
     }
 
-    /// <summary>The picture service's base address ("http://127.0.0.1:PORT/"); null: pictures given as paths cannot be fetched.</summary>
-    public Uri? PictureService { get; set; }
+    /// <summary>The picture service's base address ("http://127.0.0.1:PORT/"); null: pictures given as paths cannot be
+    /// fetched. Set from the thread that started the service, once it is up.</summary>
+    public Uri? PictureService { get => Volatile.Read(ref m_PictureService); set => Volatile.Write(ref m_PictureService, value); }
+    private Uri? m_PictureService;
 
     /// <summary>The last entry sent: the one the player opens.</summary>
     public PromoCatalogue.Entry? Shown { get; private set; }

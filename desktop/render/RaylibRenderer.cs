@@ -72,14 +72,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (graphics[i] is Image { Sprite: { Backend: null } sprite } image)
                 textures.Note(sprite, Wanted(sprite, ImageCorners(image, sprite), box.Scale));
         textures.StartNoted();
-        if (!target.HasPicture && !warmedUp)
+        textures.UploadFinished(UploadBudget);
+        for (int i = 0; i < graphics.Count && ready; i++)
+            if (graphics[i] is Image { Sprite: { } sprite } && !textures.IsReady(sprite)) ready = false;
+        // While the first picture waits for its sprites, the shaders are compiled meanwhile; a first picture that
+        // can be drawn at once compiles them itself.
+        if (!ready && !target.HasPicture && !warmedUp)
         {
             warmedUp = true;
             target.WarmUp(box, white.Texture, Background);
         }
-        textures.UploadFinished(UploadBudget);
-        for (int i = 0; i < graphics.Count && ready; i++)
-            if (graphics[i] is Image { Sprite: { } sprite } && !textures.IsReady(sprite)) ready = false;
         LastFrameHeld = !ready && target.HasPicture && LastGraphicCount > 0;
         if (LastFrameHeld)
         {

@@ -25,6 +25,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     }
 
     readonly ConcurrentDictionary<Sprite, Entry> sprites = new();
+    readonly RasterCache? startPictures;
     readonly Dictionary<Engine.Texture, GpuTexture> raws = new();
     readonly HashSet<string> reported = new();
     readonly List<(Sprite, Entry)> noted = new();
@@ -36,6 +37,9 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     float windowScale = 1;
     long uploadedBytes;
     int epoch, frame;
+
+    /// <param name="startPictures">Where the pictures made with <see cref="Prepare"/> are kept between starts.</param>
+    public SpriteTextures(RasterCache? startPictures = null) => this.startPictures = startPictures;
 
     /// <summary>No sprite is waiting to be rasterised or uploaded: the next frame draws every sprite with its own texture.</summary>
     public bool Settled => noted.Count == 0 && firstUploads.Count == 0 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false });
@@ -101,8 +105,32 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         var entry = sprites.GetOrAdd(sprite, _ => new Entry());
         if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
         entry.Resolution.Use(windowScale, epoch, frame, windowScale);
-        Start(entry, sprite, entry.Resolution.Wanted);
+        float scale = entry.Resolution.Wanted;
+        string path = sprite.FilePath!;
+        entry.PendingScale = scale;
+        entry.Pending = startPictures == null
+            ? Task.Run(() => SvgRasterizer.Rasterize(path, scale))
+            : Task.Run(() => LoadOrRasterize(startPictures, path, scale));
         firstUploads.Add((sprite, entry));
+    }
+
+    static int svgWarmedUp;
+    readonly ConcurrentBag<Task> saving = new();
+
+    /// <summary>A start-up picture from the cache when it is there; then Skia and the SVG parser are loaded and
+    /// compiled on a worker all the same (on a tiny raster), while the first frames show, so the next scene's
+    /// sprites do not pay for it.</summary>
+    RasterImage? LoadOrRasterize(RasterCache cache, string path, float scale)
+    {
+        if (cache.Load(path, scale) is { } cached)
+        {
+            if (Interlocked.Exchange(ref svgWarmedUp, 1) == 0) Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f));
+            return cached;
+        }
+        var image = SvgRasterizer.Rasterize(path, scale);
+        // Written beside the upload, not before it: the first frame does not wait for the disk.
+        if (image != null) saving.Add(Task.Run(() => cache.Save(path, scale, image)));
+        return image;
     }
 
     /// <summary>Whether <paramref name="sprite"/> can be drawn without waiting (it has a texture, or will only
@@ -250,6 +278,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
 
     public void Dispose()
     {
+        // A start that quits at once still leaves its start-up pictures whole for the next one.
+        Task.WaitAll(saving.ToArray(), TimeSpan.FromSeconds(5));
         foreach (var entry in sprites.Values)
         {
             entry.Pending?.Wait();

@@ -41,6 +41,7 @@ public sealed class GameWindow : IDisposable
 
         if (!X11Screen.DisplayOpens())
         {
+            X11Screen.Release();
             Log.Always(LogLevel.Error, $"Could not open the display {Environment.GetEnvironmentVariable("DISPLAY")}. Tiny Clinic needs a desktop session (or run it under xvfb-run).");
             return null;
         }
@@ -52,6 +53,7 @@ public sealed class GameWindow : IDisposable
         var saved = size == null ? WindowSettings.Load(dataFolder) : null;
         var initial = size ?? saved ?? (540, 960);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
+        X11Screen.Release();
         if (!Raylib.IsWindowReady())
         {
             Log.Always(LogLevel.Error, "Could not open a window (no usable display or OpenGL driver).");

@@ -17,6 +17,10 @@ internal static partial class X11Screen
 
     static readonly Lazy<Probe> s_probe = new(Ask);
 
+    // The probe's connection stays open until the window has its own (Release): an X server run for one program
+    // (xvfb-run) resets when its last client leaves, and a window that connects during the reset fails.
+    static IntPtr s_held;
+
     /// <summary>The X screen's height; null without X.</summary>
     public static int? Height() => s_probe.Value.Height;
 
@@ -25,6 +29,13 @@ internal static partial class X11Screen
     /// crashes, so the window asks first. True wherever X is not what the window would use.
     /// </summary>
     public static bool DisplayOpens() => s_probe.Value.Opens;
+
+    /// <summary>Closes the probe's connection; call once the window is open (or will not be).</summary>
+    public static void Release()
+    {
+        var display = Interlocked.Exchange(ref s_held, IntPtr.Zero);
+        if (display != IntPtr.Zero) XCloseDisplay(display);
+    }
 
     static Probe Ask()
     {
@@ -37,8 +48,8 @@ internal static partial class X11Screen
                 IntPtr display = XOpenDisplay(IntPtr.Zero);
                 if (display != IntPtr.Zero)
                 {
-                    try { return new Probe(true, XDisplayHeight(display, XDefaultScreen(display))); }
-                    finally { XCloseDisplay(display); }
+                    s_held = display;
+                    return new Probe(true, XDisplayHeight(display, XDefaultScreen(display)));
                 }
                 if (attempt < Tries) Thread.Sleep(100);
             }

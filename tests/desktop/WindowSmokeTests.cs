@@ -57,8 +57,9 @@ public static class DesktopProgram
     }
 
     /// <summary>
-    /// How often a start is tried when the X server refused the window's connection: a loaded machine's Xvfb does
-    /// that now and then, and raylib then ends the program at once. Any other failure is reported the first time.
+    /// How often a start is tried when the X server refused the window's connection: an Xvfb run for the tests
+    /// resets whenever its last client leaves, a program connecting just then is refused, and raylib then ends it at
+    /// once. Any other failure is reported the first time.
     /// </summary>
     public const int StartTries = 3;
 

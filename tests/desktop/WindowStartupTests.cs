@@ -72,4 +72,31 @@ public class WindowStartupTests
                 Assert.True(colours.Count >= 8, $"quarter ({qx}, {qy}) has only {colours.Count} colours");
             }
     }
+
+    [WindowFact]
+    public void A_repeat_start_draws_the_same_first_picture_from_the_rasters_the_first_start_kept()
+    {
+        var dataHome = Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
+        var shots = new List<SKBitmap>();
+        try
+        {
+            foreach (var run in new[] { "first", "repeat" })
+            {
+                var png = Path.Combine(DesktopProgram.OutputFolder, $"startup_{run}.png");
+                File.Delete(png);
+                var (code, output) = DesktopProgram.Run(["--startup-times", "--size", "720x1280", "--screenshot", png], dataHome: dataHome);
+                Assert.True(code == 0, output);
+                Assert.Matches(@"startup: first frame \d+ ms", output);
+                Assert.Matches(@"startup: first usable frame \d+ ms", output);
+                Assert.Equal(2, Directory.GetFiles(Path.Combine(dataHome, "TinyClinic", "rasters"), "*.raster").Length);
+                shots.Add(SKBitmap.Decode(png));
+            }
+            Assert.Equal(shots[0].Pixels, shots[1].Pixels);
+        }
+        finally
+        {
+            foreach (var shot in shots) shot.Dispose();
+            Directory.Delete(dataHome, true);
+        }
+    }
 }

@@ -1,0 +1,55 @@
+using Desktop.Art;
+
+namespace Tests.Desktop;
+
+/// <summary>A start-up picture read back from the data folder must be exactly the raster that was made, and only for
+/// the same picture at the same scale: anything else, or a damaged file, is rasterised again.</summary>
+public class RasterCacheTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("rastercache").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    string Picture(string name, string colour)
+    {
+        var path = Path.Combine(folder, name + ".svg");
+        File.WriteAllText(path, $"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect x="10" y="4" width="12" height="8" fill="{colour}"/></svg>
+            """);
+        return path;
+    }
+
+    string Cache => Path.Combine(folder, "rasters");
+
+    [Fact]
+    public void A_kept_raster_reads_back_as_it_was_made()
+    {
+        var svg = Picture("box", "#ff0000");
+        var made = SvgRasterizer.Rasterize(svg, 1.5f)!;
+        new RasterCache(Cache).Save(svg, 1.5f, made);
+
+        var read = new RasterCache(Cache).Load(svg, 1.5f)!;
+        Assert.Equal((made.Width, made.Height, made.Left, made.Top), (read.Width, read.Height, read.Left, read.Top));
+        Assert.Equal((made.PictureWidth, made.PictureHeight, made.IsOpaque), (read.PictureWidth, read.PictureHeight, read.IsOpaque));
+        Assert.Equal(made.Pixels.AsSpan(0, made.Width * made.Height * 4).ToArray(), read.Pixels);
+    }
+
+    [Fact]
+    public void Another_scale_an_edited_picture_or_a_damaged_file_is_not_read()
+    {
+        var svg = Picture("box", "#ff0000");
+        var cache = new RasterCache(Cache);
+        cache.Save(svg, 1.5f, SvgRasterizer.Rasterize(svg, 1.5f)!);
+
+        Assert.Null(cache.Load(svg, 1.875f));
+        Picture("box", "#00ff00");
+        Assert.Null(cache.Load(svg, 1.5f));
+
+        cache.Save(svg, 1.5f, SvgRasterizer.Rasterize(svg, 1.5f)!);
+        var file = Assert.Single(Directory.GetFiles(Cache)); // the edited picture's file replaced the old one
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^4]);
+        Assert.Null(cache.Load(svg, 1.5f));
+        File.WriteAllBytes(file, new byte[3]);
+        Assert.Null(cache.Load(svg, 1.5f));
+    }
+}

@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// The stitching game opened by the needle tool: while a finger is on the panel the needle follows it with a lag,
-/// never above the top line; going through a thread's entry point and then its exit point stitches that thread.
+/// never above the top line; a stroke of the finger through a thread's entry point and then its exit point stitches
+/// that thread, however fast it goes.
 /// When every thread is stitched, the wound that opened the game is done on the needle tool. Each opening starts a
 /// fresh game; the wound's tilt is drawn once per scene. The bookkeeping happens at once when the last thread is
 /// stitched and only the celebration waits, so closing the panel early loses nothing.
@@ -11,7 +12,6 @@ using Engine;
 public sealed class NeedleControls : Component, INextMove
 {
     public const int ExpectedThreads = 3;
-    const float StitchReach = 2f;
     const float NeedleDepth = 100f;
     static readonly string[] woundStates = { "FirstStich", "SecondStich", "ThirdStich" };
 
@@ -37,6 +37,11 @@ public sealed class NeedleControls : Component, INextMove
     public Random random = Random.Shared;
     bool completed;
     Vector3? lastTarget;
+    // Where the finger was last frame, while it is down: the stroke is tested between frames, so a quick one
+    // cannot jump over a point.
+    Vector3? strokeFrom;
+    readonly List<Node> underFinger = new(), touchedNow = new();
+    readonly List<(float Along, Node Point)> crossed = new();
     (Node? Entry, Node? Exit)[] threadPoints = Array.Empty<(Node?, Node?)>();
     // The wound this game was opened for, read when it opens: on its way home the needle tool may pass over its
     // other wound, which would change the tool's active target before the stitching is done.
@@ -73,6 +78,8 @@ public sealed class NeedleControls : Component, INextMove
     {
         if (needle != null) needle.LocalPosition = needleStartPosition;
         lastTarget = null;
+        strokeFrom = null;
+        underFinger.Clear();
         openedFor = needleItem?.activeGameobject;
         var k = TargetIndex();
         int? angle = k == 0 ? woundAngle1 : k == 1 ? woundAngle2 : null;
@@ -111,12 +118,93 @@ public sealed class NeedleControls : Component, INextMove
             var pointer = Input.MousePosition;
             var y = MathF.Min(pointer.Y, topLimit.Y);
             lastTarget = Camera.Main.ScreenToWorldPoint(new Vector3(pointer.X, y, NeedleDepth));
+            FollowStroke(strokeFrom ?? lastTarget.Value, lastTarget.Value);
+            strokeFrom = lastTarget;
         }
-        // A finger lifted on a point leaves the needle to finish its way there, so the point still counts.
+        else
+        {
+            strokeFrom = null;
+            underFinger.Clear();
+        }
+        // The lagging needle only shows the way; on release it finishes its way to the finger's last point.
         if (lastTarget is not { } target) return;
         needle.Position = Vector3.Lerp(needle.Position, target, Math.Clamp(needleMovementSpeed * Time.DeltaTime, 0f, 1f));
-        var box = needle.GetComponent<BoxCollider2D>();
-        if (box != null) box.Enabled = Vector3.Distance(needle.Position, target) <= StitchReach;
+    }
+
+    /// <summary>Touches, in the order the finger met them, the points its stroke from <paramref name="from"/> to
+    /// <paramref name="to"/> passed over that it was not already on. A point is hit within the needle's half width
+    /// of its box, so a child's stroke need not be exact, while the threads stay far enough apart not to blur.</summary>
+    void FollowStroke(Vector3 from, Vector3 to)
+    {
+        var script = needle?.GetComponent<NeedleScript>();
+        if (script == null) return;
+        var margin = (needle!.GetComponent<BoxCollider2D>()?.Size.X ?? 0f) / 2f;
+        crossed.Clear();
+        touchedNow.Clear();
+        for (var i = 0; i < threads.Length; i++)
+        {
+            if (!threads[i].ActiveInHierarchy) continue;
+            var (entry, exit) = PointsOf(i);
+            Cross(entry, from, to, margin);
+            Cross(exit, from, to, margin);
+        }
+        crossed.Sort((a, b) => a.Along.CompareTo(b.Along));
+        foreach (var (_, point) in crossed)
+        {
+            touchedNow.Add(point);
+            if (!underFinger.Contains(point)) script.Touch(point);
+        }
+        underFinger.Clear();
+        underFinger.AddRange(touchedNow);
+    }
+
+    void Cross(Node? point, Vector3 from, Vector3 to, float margin)
+    {
+        if (point != null && point.ActiveInHierarchy && StrokeMeets(point, from, to, margin) is { } along)
+            crossed.Add((along, point));
+    }
+
+    /// <summary>How far along the stroke (0 to 1) it comes closest to <paramref name="point"/>, when it comes within
+    /// the point's box grown by <paramref name="margin"/>; null when it misses. Measured in the point's own frame,
+    /// so the wound's tilt and the card's scale are taken into account.</summary>
+    static float? StrokeMeets(Node point, Vector3 from, Vector3 to, float margin)
+    {
+        var half = (point.GetComponent<BoxCollider2D>()?.Size ?? Vector2.Zero) / 2f + new Vector2(margin);
+        var a = Flat(point.InverseTransformPoint(from));
+        var b = Flat(point.InverseTransformPoint(to));
+        var d = b - a;
+        var length = d.LengthSquared();
+        var along = length > 0f ? Math.Clamp(-Vector2.Dot(a, d) / length, 0f, 1f) : 0f;
+        var closest = a + d * along;
+        if (MathF.Abs(closest.X) <= half.X && MathF.Abs(closest.Y) <= half.Y) return along;
+        // The closest point to the centre may lie just outside a box corner the stroke still clips.
+        return SegmentCrossesBox(a, b, half) ? along : null;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    // Slab test of the segment a-b against the box of half size half around the origin.
+    static bool SegmentCrossesBox(Vector2 a, Vector2 b, Vector2 half)
+    {
+        float enter = 0f, leave = 1f;
+        var d = b - a;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var start = axis == 0 ? a.X : a.Y;
+            var step = axis == 0 ? d.X : d.Y;
+            var h = axis == 0 ? half.X : half.Y;
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (MathF.Abs(start) > h) return false;
+                continue;
+            }
+            var t1 = (-h - start) / step;
+            var t2 = (h - start) / step;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            leave = MathF.Min(leave, MathF.Max(t1, t2));
+            if (enter > leave) return false;
+        }
+        return true;
     }
 
     /// <summary>The needle went through <paramref name="thread"/>'s entry and exit points in that order.</summary>

@@ -53,7 +53,10 @@ public static class StitchingPanel
 
         var needle = Ui.Image("Needle", game, "stitch_needle", 190, -270, 200, 60).Node;
         needle.AddComponent<NeedleScript>();
-        needle.AddComponent<BoxCollider2D>().Size = new Vector2(36, 36);
+        // Off: its size is how near the finger's stroke must pass a point, not a contact of its own.
+        var box = needle.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(36, 36);
+        box.Enabled = false;
         manager.needle = needle;
         manager.needleStartPosition = needle.LocalPosition;
         manager.needleMovementSpeed = 9f;

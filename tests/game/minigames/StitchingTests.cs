@@ -87,19 +87,59 @@ public class StitchingTests
         f.H.Step(15);
     }
 
-    [Fact]
-    public void A_finger_lifted_on_the_exit_point_stitches_once_the_needle_has_caught_up()
+    /// <summary>A plain stroke from a little beside each entry point, over it and on to its exit point, lifted
+    /// there: quick or slow, each thread stitches, whether or not the lagging needle has caught up.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    [InlineData(60)]
+    public void A_stroke_over_the_entry_then_the_exit_stitches_at_any_speed(int framesBetweenPoints)
     {
         using var f = new ToolFixture();
         var rig = Build(f);
         OpenFor(f, rig, 0);
-        // The finger rests on the entry, strokes to the exit and lifts there at once, ahead of the lagging needle.
-        Glide(f, Harness.ScreenPointOf(rig.Point("Collider11")));
-        f.H.MovePointer(Harness.ScreenPointOf(rig.Point("Collider12")), 12);
         f.H.Release();
+        for (var n = 1; n <= 3; n++)
+        {
+            var entry = Harness.ScreenPointOf(rig.Point($"Collider{n}1"));
+            var exit = Harness.ScreenPointOf(rig.Point($"Collider{n}2"));
+            f.H.Press(entry + new Vector2(20, 25));
+            f.H.MovePointer(entry, 2);
+            f.H.MovePointer(exit, framesBetweenPoints);
+            f.H.Release();
+            Assert.Equal(n, rig.Game.threadsPatched);
+        }
+        Assert.True(rig.Needle.itemsDone[0]);
+    }
+
+    [Fact]
+    public void A_scribble_that_misses_the_points_or_runs_through_another_thread_stitches_nothing()
+    {
+        using var f = new ToolFixture();
+        var rig = Build(f);
+        OpenFor(f, rig, 0);
+        var entry1 = Harness.ScreenPointOf(rig.Point("Collider11"));
+        var exit1 = Harness.ScreenPointOf(rig.Point("Collider12"));
+        var entry2 = Harness.ScreenPointOf(rig.Point("Collider21"));
+        var exit3 = Harness.ScreenPointOf(rig.Point("Collider32"));
+        // Zigzags to and fro over the whole cut, between the entry points and the exit points.
+        var middleY = (entry1.Y + exit1.Y) / 2;
+        f.H.Release();
+        f.H.Press(new Vector2(entry1.X - 80, middleY));
+        for (var i = 0; i < 6; i++)
+        {
+            var x = i % 2 == 0 ? exit3.X + 80 : entry1.X - 80;
+            for (var step = 1; step <= 8; step++)
+                f.H.MovePointer(new Vector2(x + (i % 2 == 0 ? -1 : 1) * (8 - step) * 60, middleY + (step % 2 == 0 ? 15 : -15)), 2);
+        }
         Assert.Equal(0, rig.Game.threadsPatched);
-        f.H.Step(30);
-        Assert.Equal(1, rig.Game.threadsPatched);
+        // A fast stroke from the first entry over the second thread's entry to the first exit.
+        f.H.MovePointer(entry1, 3);
+        f.H.MovePointer(entry2, 2);
+        f.H.MovePointer(exit1, 2);
+        f.H.Release();
+        f.H.Step(60);
+        Assert.Equal(0, rig.Game.threadsPatched);
     }
 
     [Theory]
@@ -154,7 +194,7 @@ public class StitchingTests
     }
 
     [Fact]
-    public void The_needle_stays_below_the_top_line_and_a_swipe_too_quick_for_it_stitches_nothing()
+    public void The_needle_stays_below_the_top_line()
     {
         using var f = new ToolFixture();
         var rig = Build(f);
@@ -163,13 +203,6 @@ public class StitchingTests
         f.H.MovePointer(new Vector2(360, limit + 300), 60);
         f.H.Step(60);
         Assert.Equal(limit, Camera.Main.WorldToScreenPoint(rig.Game.needle!.Position).Y, 1);
-
-        f.H.MovePointer(Harness.ScreenPointOf(rig.Point("Collider11")), 2);
-        f.H.MovePointer(Harness.ScreenPointOf(rig.Point("Collider12")), 2);
-        f.H.MovePointer(new Vector2(360, 100), 2);
-        Assert.False(rig.Game.needle.GetComponent<BoxCollider2D>()!.Enabled);
-        f.H.Step(90);
-        Assert.Equal(0, rig.Game.threadsPatched);
     }
 
     [Theory]

@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>Shows a shape badge while the shape markers are on. A spot's badge (one that names its tools) shows only
-/// while one of those tools is on screen (its phase is the one shown), so the patient is not covered with the
-/// shapes of later phases.</summary>
+/// while one of those tools is on screen (its phase is the one shown) and still has work on the spot, so the patient
+/// is not covered with the shapes of later phases nor left with those of healed spots.</summary>
 public sealed class ShapeBadgeView : Component
 {
     public Node[] tools = Array.Empty<Node>();
@@ -22,10 +22,19 @@ public sealed class ShapeBadgeView : Component
         for (var i = 0; i < tools.Length && CalmOptions.ShapeMarkers; i++)
         {
             var tool = tools[i];
-            if (tool.IsDestroyed || !tool.ActiveInHierarchy) continue;
+            if (tool.IsDestroyed || !tool.ActiveInHierarchy || !HasWorkHere(tool)) continue;
             var x = Camera.Main.WorldToScreenPoint(tool.Position).X;
             shown |= x > 0 && x < Screen.Width;
         }
         if (image.Enabled != shown) image.Enabled = shown;
+    }
+
+    // A tool that works over its targets knows which it has done; any other keeps its badge until its phase goes.
+    bool HasWorkHere(Node tool)
+    {
+        var hold = tool.GetComponent<HoldItemOverItem>();
+        if (hold == null || Node.Parent == null) return true;
+        var k = hold.targetItems.IndexOf(Node.Parent);
+        return k < 0 || k >= hold.itemsDone.Count || !hold.itemsDone[k];
     }
 }

@@ -231,4 +231,21 @@ public class CalmOptionsTests
         Assert.Contains(onSpots, badge => !badge.Enabled);
         Assert.All(onSpots, badge => Assert.Single(badge.Node.Parent!.Children, child => child.Name == ShapeBadges.BadgeName));
     }
+
+    [Fact]
+    public void A_spots_shape_goes_once_its_tool_has_healed_it()
+    {
+        using var h = GameHarness.OpenTreatment();
+        CalmOptions.SetShapeMarkers(true);
+        h.Step();
+        var sponge = h.Find("Canvas/PhasesHolder/Sponge");
+        var dirt = sponge.GetComponent<HoldItemOverItem>()!.targetItems
+            .Select(spot => spot.Children.First(child => child.Name == ShapeBadges.BadgeName).GetComponent<Image>()!).ToList();
+        Assert.All(dirt, badge => Assert.True(badge.Enabled));
+
+        new TreatmentBot(h).FinishTool(sponge);
+        h.Step();
+
+        Assert.All(dirt, badge => Assert.False(badge.Enabled));
+    }
 }

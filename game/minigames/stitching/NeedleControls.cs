@@ -136,9 +136,8 @@ public sealed class NeedleControls : Component, INextMove
     /// of its box, so a child's stroke need not be exact, while the threads stay far enough apart not to blur.</summary>
     void FollowStroke(Vector3 from, Vector3 to)
     {
-        var script = needle?.GetComponent<NeedleScript>();
-        if (script == null) return;
-        var margin = (needle!.GetComponent<BoxCollider2D>()?.Size.X ?? 0f) / 2f;
+        if (needle?.GetComponent<NeedleScript>() is not { } script) return;
+        var margin = (needle.GetComponent<BoxCollider2D>()?.Size.X ?? 0f) / 2f;
         crossed.Clear();
         touchedNow.Clear();
         for (var i = 0; i < threads.Length; i++)

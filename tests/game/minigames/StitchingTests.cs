@@ -126,12 +126,13 @@ public class StitchingTests
         var middleY = (entry1.Y + exit1.Y) / 2;
         f.H.Release();
         f.H.Press(new Vector2(entry1.X - 80, middleY));
-        for (var i = 0; i < 6; i++)
-        {
-            var x = i % 2 == 0 ? exit3.X + 80 : entry1.X - 80;
+        float left = entry1.X - 80, right = exit3.X + 80;
+        for (var pass = 0; pass < 6; pass++)
             for (var step = 1; step <= 8; step++)
-                f.H.MovePointer(new Vector2(x + (i % 2 == 0 ? -1 : 1) * (8 - step) * 60, middleY + (step % 2 == 0 ? 15 : -15)), 2);
-        }
+            {
+                var x = pass % 2 == 0 ? left + (right - left) * step / 8 : right - (right - left) * step / 8;
+                f.H.MovePointer(new Vector2(x, middleY + (step % 2 == 0 ? 15 : -15)), 2);
+            }
         Assert.Equal(0, rig.Game.threadsPatched);
         // A fast stroke from the first entry over the second thread's entry to the first exit.
         f.H.MovePointer(entry1, 3);

@@ -14,33 +14,45 @@ public readonly record struct TouchContact(int Id, Vector2 Position);
 public sealed class PrimaryTouch
 {
     readonly HashSet<int> ignored = new();
+    readonly List<int> lifted = new();
     int? primary;
 
     public Vector2 Position { get; private set; }
     public bool Held => primary != null;
 
-    /// <summary>Takes the fingers touching now (in any order).</summary>
+    /// <summary>Takes the fingers touching now (in any order). Called about every millisecond between frames, so it
+    /// allocates nothing: no closures, no boxed enumerators.</summary>
     public void Update(IReadOnlyList<TouchContact> contacts)
     {
-        ignored.RemoveWhere(id => !Contains(contacts, id));
+        ForgetLifted(contacts);
         if (primary is int id && !Contains(contacts, id))
         {
             primary = null;
-            foreach (var c in contacts) ignored.Add(c.Id);
+            for (var i = 0; i < contacts.Count; i++) ignored.Add(contacts[i].Id);
             return;
         }
-        foreach (var c in contacts)
+        for (var i = 0; i < contacts.Count; i++)
         {
+            var c = contacts[i];
             if (primary == null && !ignored.Contains(c.Id)) primary = c.Id;
             if (c.Id == primary) Position = c.Position;
             else ignored.Add(c.Id);
         }
     }
 
+    void ForgetLifted(IReadOnlyList<TouchContact> contacts)
+    {
+        if (ignored.Count == 0) return;
+        lifted.Clear();
+        foreach (var id in ignored)
+            if (!Contains(contacts, id)) lifted.Add(id);
+        foreach (var id in lifted) ignored.Remove(id);
+    }
+
     static bool Contains(IReadOnlyList<TouchContact> contacts, int id)
     {
-        foreach (var c in contacts)
-            if (c.Id == id) return true;
+        for (var i = 0; i < contacts.Count; i++)
+            if (contacts[i].Id == id) return true;
         return false;
     }
 }

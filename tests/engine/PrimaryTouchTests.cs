@@ -26,4 +26,25 @@ public class PrimaryTouchTests
             Assert.Equal((held, x), (touch.Held, touch.Position.X));
         }
     }
+
+    // The window asks about every millisecond between frames, so the frame's 0 B budget holds here too.
+    [Fact]
+    public void Following_fingers_allocates_nothing()
+    {
+        var touch = new PrimaryTouch();
+        var none = new List<TouchContact>();
+        var two = new List<TouchContact> { At(1, 10), At(2, 90) };
+        var second = new List<TouchContact> { At(2, 80) };
+        void Round()
+        {
+            touch.Update(none);
+            touch.Update(two);
+            touch.Update(second);
+        }
+
+        for (var i = 0; i < 100; i++) Round(); // the sets reach their size
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -132,7 +132,7 @@ public sealed class IdleHint : Component
             PlaceRing(step.From!, RingAround(step.From!));
             return;
         }
-        var targets = ToolTargets(step.From);
+        var targets = ToolTargets.Of(step.From);
         if (targets != null)
         {
             for (var k = 0; k < targets.Value.Targets.Count && k < targets.Value.Done.Count; k++)
@@ -158,15 +158,6 @@ public sealed class IdleHint : Component
         ring.Node.Rect!.AnchoredPosition = ToLocal(at.Position);
         ring.Node.Rect.SizeDelta = new Vector2(size, size);
         ring.Node.SetActive(true);
-    }
-
-    static (List<Node> Targets, List<bool> Done)? ToolTargets(Node? tool)
-    {
-        var hold = tool?.GetComponent<HoldItemOverItem>();
-        if (hold != null) return (hold.targetItems, hold.itemsDone);
-        var taping = tool?.GetComponent<TapingItem>();
-        if (taping != null) return (taping.targetItems, taping.itemsDone);
-        return null;
     }
 
     void Animate()
@@ -235,8 +226,8 @@ public sealed class IdleHint : Component
     {
         var at = ToLocal(step.From!.Position);
         var press = t < 1f ? MathF.Abs(MathF.Sin(t * MathF.Tau)) : 0f;
-        // Near the bottom edge the hand comes from above and near the right edge from the left, turned so, since
-        // a picture drawn with a negative scale does not show.
+        // Near the bottom edge the hand comes from above and near the right edge from the left, turned so, which
+        // keeps it the same right hand wherever it taps.
         var turn = at.Y < BottomEdgeY ? 180f : at.X > RightEdgeX ? -90f : 0f;
         var lift = Vector2.Transform(new Vector2(0, 18f * (1 - press)), Matrix3x2.CreateRotation(turn * MathF.PI / 180f));
         PlaceHand(hand, at + lift, t < 0.15f ? t / 0.15f : 1f, 1f - 0.12f * press, turn);

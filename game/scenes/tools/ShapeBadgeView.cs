@@ -22,19 +22,11 @@ public sealed class ShapeBadgeView : Component
         for (var i = 0; i < tools.Length && CalmOptions.ShapeMarkers; i++)
         {
             var tool = tools[i];
-            if (tool.IsDestroyed || !tool.ActiveInHierarchy || !HasWorkHere(tool)) continue;
+            // The spot is this badge's parent; a tool done with it no longer shows its shape there.
+            if (tool.IsDestroyed || !tool.ActiveInHierarchy || (Node.Parent != null && !ToolTargets.HasWorkOn(tool, Node.Parent))) continue;
             var x = Camera.Main.WorldToScreenPoint(tool.Position).X;
             shown |= x > 0 && x < Screen.Width;
         }
         if (image.Enabled != shown) image.Enabled = shown;
-    }
-
-    // A tool that works over its targets knows which it has done; any other keeps its badge until its phase goes.
-    bool HasWorkHere(Node tool)
-    {
-        var hold = tool.GetComponent<HoldItemOverItem>();
-        if (hold == null || Node.Parent == null) return true;
-        var k = hold.targetItems.IndexOf(Node.Parent);
-        return k < 0 || k >= hold.itemsDone.Count || !hold.itemsDone[k];
     }
 }

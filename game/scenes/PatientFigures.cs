@@ -11,6 +11,8 @@ public static class PatientFigures
 {
     public static readonly Vector2 FramePosition = new(0, 20);
     public static readonly Vector2 FrameSize = new(600, 900);
+    /// <summary>Hats and big hair reach above the frame: their pictures are this much taller, all of it on top.</summary>
+    public const float HairHeadroom = 150;
     // The kicking leg's hip in the frame (canvas units from the frame's centre).
     const float HipX = -52, HipY = -230;
 
@@ -83,7 +85,7 @@ public static class PatientFigures
         WavingArm(character, own.ArmRight, Color.White);
         Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
         Ui.Layer("Head", character, own.Head);
-        Ui.Layer("Hair", character, own.Hair);
+        Ui.Image("Hair", character, own.Hair, 0, HairHeadroom / 2, FrameSize.X, FrameSize.Y + HairHeadroom);
     }
 
     /// <summary>The node of the right arm, which turns about the shoulder: the carousel's hello wave.</summary>

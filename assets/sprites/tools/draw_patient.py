@@ -5,6 +5,13 @@ from svgkit import *
 
 W, H = 600, 900
 BASE = 420  # outline 9.8 px on the 600-wide figure
+# Hats and big hair reach above the figure's frame: their pictures have this much more room on top (the game gives
+# the hair layer the same taller frame).
+HAIR_HEADROOM = 150
+
+
+def figure_top(name):
+    return HAIR_HEADROOM if name.endswith(("_hair", "_hat", "_helmet")) else 0
 SKIN_C = "#FFE9D2"
 INNER_EAR = "#FFB7C9"
 SHORTS = lighten(BLUE, 0.15)

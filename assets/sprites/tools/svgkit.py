@@ -60,8 +60,9 @@ def attrs(**kw):
 
 
 class Doc:
-    def __init__(self, w, h, base=256):
-        self.w, self.h = w, h
+    def __init__(self, w, h, base=256, top=0):
+        # top: room above y = 0 (the picture box grows upwards; drawing coordinates stay as they are)
+        self.w, self.h, self.top = w, h, top
         # Outline width: 6 px per 256 px of sprite size.
         self.sw = 6.0 * base / 256.0
         self.defs = {}
@@ -74,8 +75,9 @@ class Doc:
     def svg(self):
         defs = "".join(self.defs.values())
         body = "\n".join(self.parts)
-        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%s" height="%s" viewBox="0 0 %s %s">\n'
-                '<defs>%s</defs>\n%s\n</svg>\n') % (f(self.w), f(self.h), f(self.w), f(self.h), defs, body)
+        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%s" height="%s" viewBox="0 %s %s %s">\n'
+                '<defs>%s</defs>\n%s\n</svg>\n') % (f(self.w), f(self.h + self.top), f(-self.top), f(self.w),
+                                                    f(self.h + self.top), defs, body)
 
     def open(self, transform=None, opacity=None):
         self.add("<g %s>" % attrs(transform=transform, opacity=opacity))

@@ -171,6 +171,19 @@ def star_path(cx, cy, r_out, r_in, points=5, rot=-90):
     return "M" + " L".join("%s %s" % (f(x), f(y)) for x, y in pts) + " Z"
 
 
+def motif(d, kind, x, y, r, accent):
+    """A pyjama print: a star, a heart or a dot of radius about r."""
+    if kind == "star":
+        shape = star_path(x, y, r, r * 0.45)
+    elif kind == "heart":
+        shape = heart_path(x, y, r * 0.8)
+    else:
+        d.circle(x, y, r * 0.6, accent, sw=d.sw * 0.45)
+        return
+    d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+        shape, d.shade(accent), PLUM, f(d.sw * 0.45)))
+
+
 def heart_path(cx, cy, s):
     """Heart of width ~2s centred on (cx, cy)."""
     def p(x, y):

@@ -29,7 +29,7 @@ public class CalmShakesTests
     {
         animator.Play(state);
         var turned = 0f;
-        for (var f = 0; f < 90; f++)
+        for (var f = 0; f < 240; f++)
         {
             h.Step();
             turned = MathF.Max(turned, MathF.Abs(turning.LocalRotation));
@@ -48,6 +48,7 @@ public class CalmShakesTests
     public static TheoryData<string> Shakes => new()
     {
         "padlock of a locked patient", "plant beside the carousel", "sad patient", "rubbing tool", "wished-for potion",
+        "ringing alarm clock",
     };
 
     [Theory]
@@ -62,6 +63,8 @@ public class CalmShakesTests
             var turned = Swing(h, animator, state, turning);
             if (calm) Assert.True(turned < 0.01f, $"{shake} turned {turned} degrees in calm mode");
             else Assert.True(turned > 1f, $"{shake} turned only {turned} degrees");
+            // The clock's hand goes round in either mode.
+            if (shake == "ringing alarm clock") Assert.NotEqual(0f, turning.Parent!.FindChild("ClockHand")!.LocalRotation);
         }
     }
 
@@ -83,6 +86,11 @@ public class CalmShakesTests
                 var napkin = level.allItems[ToolCatalogue.IndexOf("PartyNapkin")];
                 var tool = Find(napkin, n => n.GetComponent<Animator>()?.HasState("PartyNapkinRub") == true)!;
                 return (tool.GetComponent<Animator>()!, "PartyNapkinRub", tool.FindChild("Graphics") ?? tool);
+            case "ringing alarm clock":
+                var holder = LevelManager.levelManager!.clockAnimationHolder!;
+                holder.SetActive(true);
+                var clock = holder.GetChild(0);
+                return (clock.GetComponent<Animator>()!, "SmallClockActive", clock.FindChild("ClockFace")!);
             default:
                 // The potion game opens from its flask, the first tool.
                 var flask = LevelManager.levelManager!.allItems[ToolCatalogue.IndexOf("PotionFlask")];

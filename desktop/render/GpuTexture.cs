@@ -51,7 +51,7 @@ public sealed class GpuTexture : IDisposable
     /// <summary>Shorter opaque runs are drawn blended with the rest: another draw call costs more than they save.</summary>
     public const int MinOpaqueRows = 32;
 
-    static (int Start, int End)[] FindOpaqueRows(RasterImage image)
+    internal static (int Start, int End)[] FindOpaqueRows(RasterImage image)
     {
         int width = image.Width, height = image.Height;
         if (height < MinOpaqueRows || image.Pixels.Length < width * height * 4) return [];

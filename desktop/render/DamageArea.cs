@@ -11,7 +11,7 @@ public sealed class DamageArea
 
     /// <summary>Merging two rectangles is worth up to this much extra area: a separate pass costs every draw
     /// call under it again.</summary>
-    const long MergeSlack = 64 * 64;
+    const long MergeSlack = 256 * 256;
 
     readonly PixelRect[] rects = new PixelRect[MaxRects + 1];
 

@@ -34,7 +34,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<ParticleEffect> worldEffects = new();
     readonly Stack<List<ParticleEffect>> spareLists = new();
     readonly DamageArea damage = new();
-    readonly bool trackDamage = Environment.GetEnvironmentVariable(FullRedrawVariable) != "1";
     readonly DamageCheck? check = Environment.GetEnvironmentVariable(DamageCheck.Variable) == "1" ? new DamageCheck() : null;
     DrawList list = new(), lastList = new();
     // What the canvas holds: the picture drawn from lastList at this canvas version, after this many texture changes.
@@ -69,6 +68,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Draws the canvas with nothing on it (the render benchmark's baseline: same window, same canvas).</summary>
     internal bool DrawNothing { get; set; }
+
+    /// <summary>Only what changed is drawn again (off: every frame is drawn whole).</summary>
+    internal bool TrackDamage { get; set; } = Environment.GetEnvironmentVariable(FullRedrawVariable) != "1";
 
     /// <summary>Canvas pixels cleared and drawn again in the last frame (0: it was shown as it was).</summary>
     internal long LastRedrawnPixels { get; private set; }
@@ -138,7 +140,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     void Draw(Letterbox box)
     {
         var background = CanvasTarget.Premultiplied(Background);
-        bool whole = !trackDamage || !target.Keeps(box) || target.Version != drawnVersion
+        bool whole = !TrackDamage || !target.Keeps(box) || target.Version != drawnVersion
             || TextureChanges.Count != drawnTextureChanges;
         damage.Clear();
         if (!whole)

@@ -43,7 +43,7 @@ public sealed class CanvasTarget : IDisposable
         if (target.Id == 0 || letterbox.PixelWidth != target.Texture.Width || letterbox.PixelHeight != target.Texture.Height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(letterbox.PixelWidth, letterbox.PixelHeight);
+            target = LoadColorTarget(letterbox.PixelWidth, letterbox.PixelHeight);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
         Letterbox = letterbox;
@@ -69,6 +69,24 @@ public sealed class CanvasTarget : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         IsOpen = false;
+    }
+
+    /// <summary>A render texture with colour only: raylib's own also has a depth buffer, which 2D drawing never
+    /// uses (as many bytes again).</summary>
+    internal static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete) Log.Always(LogLevel.Error, $"The {width}x{height} canvas could not be made.");
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Shows the last drawn canvas in the window again (a window that has just appeared needs it).</summary>

@@ -108,20 +108,36 @@ public sealed class DrawList
     }
 
     /// <summary>Draws every item, each under its own scissor (into a cleared canvas).</summary>
-    public void DrawAll() => Draw(canvas, whole: true);
+    public void DrawAll() => Draw(canvas, whole: true, 0, Count);
 
-    /// <summary>Clears <paramref name="area"/> to <paramref name="background"/> and draws again, in order, every item
-    /// that touches it, each under its own scissor cut to the area.</summary>
-    public void Redraw(PixelRect area, Color background)
+    /// <summary>Draws the first <paramref name="count"/> items, each under its own scissor.</summary>
+    public void DrawAll(int count) => Draw(canvas, whole: true, 0, Math.Min(count, Count));
+
+    /// <summary>
+    /// Draws <paramref name="area"/> again: clears it to <paramref name="background"/>, or copies it from
+    /// <paramref name="cache"/>'s picture of the first <paramref name="cached"/> items, then draws, in order, every
+    /// other item that touches it, each under its own scissor cut to the area.
+    /// </summary>
+    public void Redraw(PixelRect area, Color background, int cached = 0, Texture2D cache = default)
     {
         Scissor(true, area);
-        Raylib.ClearBackground(background); // the clear keeps to the scissor
-        Draw(area, whole: false);
+        if (cached > 0)
+        {
+            // Canvas-sized and 1:1 with nearest texels, so each pixel gets its own texel; the scissor keeps it to
+            // the area. Render textures are stored bottom-up.
+            var corners = new Corners(new(0, canvas.Height / Scale), new(0, 0), new(canvas.Width / Scale, 0),
+                new(canvas.Width / Scale, canvas.Height / Scale));
+            Quads.BeginOpaque();
+            Quads.Draw(cache, corners, Color.White, 0, 1, 1, 0);
+            Quads.EndOpaque();
+        }
+        else Raylib.ClearBackground(background); // the clear keeps to the scissor
+        Draw(area, whole: false, cached, Count);
     }
 
-    void Draw(PixelRect area, bool whole)
+    void Draw(PixelRect area, bool whole, int from, int to)
     {
-        for (int i = 0; i < Count; i++)
+        for (int i = from; i < to; i++)
         {
             ref readonly var item = ref items[i];
             if (!whole && !item.Visible.Overlaps(area)) continue;

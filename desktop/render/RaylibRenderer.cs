@@ -34,6 +34,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<ParticleEffect> worldEffects = new();
     readonly Stack<List<ParticleEffect>> spareLists = new();
     readonly DamageArea damage = new();
+    readonly PrefixCache prefix = new();
     readonly DamageCheck? check = Environment.GetEnvironmentVariable(DamageCheck.Variable) == "1" ? new DamageCheck() : null;
     DrawList list = new(), lastList = new();
     // What the canvas holds: the picture drawn from lastList at this canvas version, after this many texture changes.
@@ -162,8 +163,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
+            int cached = prefix.Update(list, lastList, box, Background);
             target.Begin(box);
-            for (int i = 0; i < damage.Count; i++) list.Redraw(damage[i], background);
+            for (int i = 0; i < damage.Count; i++) list.Redraw(damage[i], background, cached, prefix.Texture);
             target.End();
             LastRedrawnPixels = damage.Area;
         }
@@ -412,6 +414,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         check?.Dispose();
+        prefix.Dispose();
         white.Dispose();
     }
 }

@@ -46,8 +46,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public const string FullRedrawVariable = "TINYCLINIC_FULL_REDRAW";
 
     /// <summary>Past this fraction of the canvas changed, the whole canvas is drawn: a pass per rectangle costs
-    /// the draw calls under it again.</summary>
-    const float WholeAbove = 0.6f;
+    /// the draw calls under it again, but starting from the cached room is cheaper than drawing it.</summary>
+    const float WholeAbove = 0.9f;
 
     public RaylibRenderer(CanvasTarget target, SpriteTextures textures, TextPainter texts, Func<Letterbox> letterbox)
     {

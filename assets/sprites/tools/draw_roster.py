@@ -104,7 +104,8 @@ def ratko_hat(d):
     for x in range(-150, 170, 60):
         d.line("M%s %s L%s %s" % (f(HX + x), f(HY - 160), f(HX + x), f(HY - 260 + abs(x) * 0.4)),
                darken("#3FA7A0", 0.25), d.sw * 0.5, 0.7)
-    d.circle(HX, HY - 292, 40, SNOW)
+    # The bobble sits low enough to stay below the treatment's top bar.
+    d.circle(HX, HY - 270, 40, SNOW)
     d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (f(HX - 150), f(HY - 210), f(HX - 60), f(HY - 280), f(HX + 40),
                                                    f(HY - 250), f(HX - 40), f(HY - 220), f(HX - 150), f(HY - 210)),
            SNOW, sw=d.sw * 0.6)
@@ -118,8 +119,8 @@ def ratko_hat(d):
 
 def bulatko_hive(d):
     # The beehive on its branch, with the bees still buzzing about and a drip of honey.
-    d.line("M0 440 Q150 420 250 450", "#8A5A3A", d.sw * 2.2)
-    d.line("M0 440 Q150 420 250 450", "#A97A4A", d.sw * 1.2)
+    d.line("M20 440 Q150 420 250 450", "#8A5A3A", d.sw * 2.2)
+    d.line("M20 440 Q150 420 250 450", "#A97A4A", d.sw * 1.2)
     d.open("translate(-10 0)")
     d.line("M130 436 L130 470", PLUM, d.sw * 0.8)
     for i, (w, y) in enumerate(((70, 490), (100, 540), (110, 594), (90, 646))):
@@ -128,7 +129,7 @@ def bulatko_hive(d):
     d.path("M150 670 Q158 700 152 716 Q144 700 150 670 Z", HONEY, sw=d.sw * 0.5)
     d.highlight(100, 520, 24, 10, -20, 0.45)
     d.close()
-    for x, y, s in ((520, 500, 1.3), (470, 620, 1.0), (560, 700, 1.1), (80, 760, 1.0)):
+    for x, y, s in ((520, 500, 1.3), (470, 620, 1.0), (560, 700, 1.1), (100, 760, 1.0)):
         bee(d, x, y, s)
         d.line("M%s %s q-20 10 -34 -4 q-14 -14 -30 0" % (f(x - 22 * s), f(y + 6 * s)), PLUM, d.sw * 0.4, 0.45)
 
@@ -226,13 +227,14 @@ def bekrim_head(d):
 def bekrim_hair(d):
     # an orange mop of hair pushed up by a hood
     hair = "#E07A2E"
+    # Three tufts sticking up; drawn first, their roots go under the mop so they grow out of it.
+    for x, a in ((-60, -20), (10, 10), (80, 30)):
+        d.path("M%s %s Q%s %s %s %s" % (f(HX + x - 20), f(HY - 186), f(HX + x + a), f(HY - 276), f(HX + x + 24),
+                                        f(HY - 192)), hair, sw=d.sw * 0.8)
     d.path("M%s %s C%s %s %s %s %s %s L%s %s L%s %s L%s %s L%s %s L%s %s Z" % (
         f(HX - 200), f(HY - 20), f(HX - 230), f(HY - 270), f(HX + 230), f(HY - 270), f(HX + 200), f(HY - 20),
         f(HX + 150), f(HY - 110), f(HX + 80), f(HY - 80), f(HX), f(HY - 120), f(HX - 80), f(HY - 84),
         f(HX - 150), f(HY - 110)), hair)
-    for x, a in ((-60, -20), (10, 10), (80, 30)):
-        d.path("M%s %s Q%s %s %s %s" % (f(HX + x - 20), f(HY - 230), f(HX + x + a), f(HY - 300), f(HX + x + 24),
-                                        f(HY - 236)), hair, sw=d.sw * 0.8)
     d.highlight(HX - 90, HY - 190, 50, 16, -20, 0.35)
 
 
@@ -445,7 +447,7 @@ TOOLS = {
 
 def build(make):
     for name, fn in FIGURES.items():
-        make(name, W, H, fn, base=P.BASE)
+        make(name, W, H, fn, base=P.BASE, top=P.figure_top(name))
     for name, fn in INJURIES.items():
         make(name, 128, 128, fn)
     for name, (fn, active, injury, motion, skin) in TOOLS.items():

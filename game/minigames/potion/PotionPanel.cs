@@ -74,7 +74,7 @@ public static class PotionPanel
         manager.allPotions = sprites;
         manager.potionsDraggingSpeed = HeldSpeed;
 
-        var auto = Ui.Rect("AutoMake", game, 225, 40, 120, 120);
+        var auto = Ui.Rect("AutoMake", game, 190, 40, 120, 120);
         var frame = Ui.Rect("Frame", auto, 0, 0, 120, 120);
         // A plain press: the host asks a grown-up before it shows the video.
         var video = Ui.Button("VideoButton", frame, "btn_magic_video", 0, 0, 112, manager.WatchVideoForAutomaticalyCreatePotion).Node;
@@ -114,7 +114,7 @@ public static class PotionPanel
         var tick = Ui.Image("Tick", picture, "check_marker_done", 38, -45, 62, 62).Node;
         tick.SetActive(false);
         Ui.Animator(picture,
-            new AnimationClip(MagicPotionManager.MissionIdleState, 1.2f, loop: true)
+            new AnimationClip(MagicPotionManager.MissionIdleState, 1.2f, loop: true) { IsShake = true }
                 .Track("Tick", AnimProperty.Active, Key.Bool(0, false))
                 .Track("", AnimProperty.Color, Key.Col(0, Color.White))
                 .Track("", AnimProperty.Rotation, new Key(0, -4), new Key(0.6f, 4), new Key(1.2f, -4)),

@@ -59,8 +59,9 @@ public static class CalmOptionsPanelPrefab
             button.TargetGraphic = hit;
             button.OnClick.AddListener(() => SoundManager.PlaySound("ButtonClick"));
             button.OnClick.AddListener(() => choose(step));
-            var height = i == 0 ? 52f : 28f + i * 14f;
-            var bar = Ui.Card("Bar", area, Palette.Wall, 0, (height - 84f) / 2f, 48, height, outline: 5);
+            // Bars stand on one line and stay a little shorter than the row, so the two rows of bars keep apart.
+            var height = i == 0 ? 50f : 24f + i * 12f;
+            var bar = Ui.Card("Bar", area, Palette.Wall, 0, (height - 72f) / 2f, 48, height, outline: 5);
             steps[i] = bar.FindChild("Face")!.GetComponent<Image>()!;
             if (i == 0) Ui.Image("Off", bar, "btn_sound_off", 0, 0, 44, 44);
         }

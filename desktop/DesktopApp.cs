@@ -61,11 +61,15 @@ public sealed class DesktopApp : IDisposable
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
     }
 
-    static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    static readonly TaskCompletionSource startedUp = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Completes once the window is on screen with its first picture: work that the first frame does not
-    /// need can wait for it instead of taking processor time from the start.</summary>
-    public static Task FirstFrameShown => firstFrameShown.Task;
+    /// <summary>A start that never reaches its opened scene (a form waits for the player) counts as done after this.</summary>
+    static readonly TimeSpan StartedUpAtLatest = TimeSpan.FromSeconds(3);
+
+    /// <summary>Completes once the scene the program opens into is on screen with every sprite drawn (or
+    /// <see cref="StartedUpAtLatest"/> after the start): work that no start-up picture needs waits for it instead of
+    /// taking processor time from rasterising the first scene's sprites.</summary>
+    public static Task StartedUp => startedUp.Task;
 
     /// <summary>Time from the start of <see cref="Run"/> to the first frame on screen (the startup benchmark).</summary>
     public static TimeSpan? FirstFrameTime { get; private set; }
@@ -98,7 +102,7 @@ public sealed class DesktopApp : IDisposable
         NativeAllocator.ReturnLargeBlocks();
         GameWindow.QuietRaylib();
         string data = Application.PersistentDataPath;
-        var textures = new SpriteTextures(new RasterCache(Path.Combine(data, "rasters")));
+        var textures = new SpriteTextures(new RasterCache(Path.Combine(data, "rasters"))) { KeepsFirstRasters = true };
         // Asked here, not on a worker: Xlib calls from two threads at once (GLFW's and this) can fail to connect.
         float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
         // Opening the window is the longest step, and only the window's thread may do it: it does nothing else until
@@ -177,6 +181,8 @@ public sealed class DesktopApp : IDisposable
     int RenderAllScenes(string folder)
     {
         const int SettleFrames = 3, MaxFrames = 300;
+        startedUp.TrySetResult();
+        textures.KeepsFirstRasters = false;
         int failures = 0;
         for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
         {
@@ -248,7 +254,12 @@ public sealed class DesktopApp : IDisposable
             if (gameStepped) stepped++;
             delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             FirstFrameTime ??= clock.Elapsed;
-            if (options.StartupTimes && startupTimes.Seen(this)) break;
+            if (!startedUp.Task.IsCompleted && (startupTimes.Seen(this, print: options.StartupTimes) || clock.Elapsed > StartedUpAtLatest))
+            {
+                startedUp.TrySetResult();
+                textures.KeepsFirstRasters = false;
+                if (options.StartupTimes) break;
+            }
             if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
             {
                 string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
@@ -311,7 +322,6 @@ public sealed class DesktopApp : IDisposable
             // A freshly mapped window is black until its next buffer swap: present the same picture once more.
             window.Show();
             canvas.Present();
-            firstFrameShown.TrySetResult();
         }
         return step;
     }

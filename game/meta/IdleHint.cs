@@ -88,7 +88,9 @@ public sealed class IdleHint : Component
     protected override void LateUpdate()
     {
         if (wiggled == null) return;
-        wiggled.LocalRotation = wiggleRest + WiggleDegrees * MathF.Sin(shown * MathF.Tau * WigglesPerSecond);
+        // Calm mode promises that nothing shakes: the hand still shows the way, the tool keeps still.
+        float swing = Animator.HoldShakesStill ? 0f : WiggleDegrees * MathF.Sin(shown * MathF.Tau * WigglesPerSecond);
+        wiggled.LocalRotation = wiggleRest + swing;
     }
 
     Step FindStep() => source != null && source.TryNextMove(out var next) && next.From is { ActiveInHierarchy: true } ? next : default;

@@ -94,7 +94,7 @@ public static class LevelScene
         level.characterHolder = characterHolder;
         level.characters = templates;
         level.sewingWoundColours = Array.ConvertAll(sewingWoundColours, Color.FromHex);
-        level.dressingSprites = Enumerable.Range(0, templates.Length).Select(_ => Resources.Sprite("pyjamas")).ToArray();
+        level.dressingSprites = Enumerable.Range(0, templates.Length).Select(i => Resources.Sprite(PatientFigures.PyjamasSprite(i))).ToArray();
         level.sewingWoundImageHolder = sewingWound;
         level.settingsButtonHolder = hud.SettingsButtonHolder;
         level.clockAnimationHolder = clock;

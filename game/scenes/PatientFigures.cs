@@ -11,6 +11,8 @@ public static class PatientFigures
 {
     public static readonly Vector2 FramePosition = new(0, 20);
     public static readonly Vector2 FrameSize = new(600, 900);
+    /// <summary>Hats and big hair reach above the frame: their pictures are this much taller, all of it on top.</summary>
+    public const float HairHeadroom = 150;
     // The kicking leg's hip in the frame (canvas units from the frame's centre).
     const float HipX = -52, HipY = -230;
 
@@ -22,6 +24,11 @@ public static class PatientFigures
         return templates;
     }
 
+    /// <summary>The pyjamas a patient is dressed in at the end, and the folded top the dressing tool shows: each
+    /// patient has its own cloth and print (patient 0's are the violet ones with stars).</summary>
+    public static string ClothesSprite(int patient) => patient > 0 && patient < Patients.All.Length ? $"patient_clothes_{patient}" : "patient_clothes";
+    public static string PyjamasSprite(int patient) => patient > 0 && patient < Patients.All.Length ? $"pyjamas_{patient}" : "pyjamas";
+
     /// <summary>The patient's skin colour, which the close-ups and popups take too.</summary>
     public static Color SkinTint(int patient) => Patients.For(patient).Skin;
 
@@ -30,8 +37,8 @@ public static class PatientFigures
         var look = Patients.For(patient);
         var frame = Ui.Rect("Patient" + patient, parent, FramePosition.X, FramePosition.Y, FrameSize.X, FrameSize.Y);
         var character = Ui.Full("Character", frame);
-        if (look.Own != null) OwnLayers(character, look.Own);
-        else TintedLayers(character, look);
+        if (look.Own != null) OwnLayers(character, look.Own, ClothesSprite(patient));
+        else TintedLayers(character, look, ClothesSprite(patient));
         Ui.Layer("Cheeks", character, "patient_cheeks");
         var eyes = Ui.Layer("EyesOpen", character, "patient_eyes_open").Node;
         Ui.Image(PatientLife.Pupils, eyes, "patient_pupils", 0, 0, FrameSize.X, FrameSize.Y);
@@ -57,7 +64,7 @@ public static class PatientFigures
         frame.AddComponent<PatientLife>();
     }
 
-    static void TintedLayers(Node character, PatientDescription look)
+    static void TintedLayers(Node character, PatientDescription look, string clothes)
     {
         var tint = look.Skin;
         Ui.Layer("Shadow", character, "patient_shadow");
@@ -67,13 +74,13 @@ public static class PatientFigures
         Ui.Layer("Shorts", character, "patient_shorts");
         Ui.Layer("ArmLeft", character, "patient_arm_left").Color = tint;
         WavingArm(character, "patient_arm_right", tint);
-        Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
+        Ui.Layer("Clothes", character, clothes).Node.SetActive(false);
         Ui.Layer("Head", character, "patient_head").Color = tint;
         if (look.HairTuft) Ui.Layer("HairTuft", character, "patient_hair_tuft");
     }
 
     // The patient's own drawing, in its own colours; the story prop (a bike, a bush) stands behind.
-    static void OwnLayers(Node character, OwnFigure own)
+    static void OwnLayers(Node character, OwnFigure own, string clothes)
     {
         Ui.Layer("Back", character, own.Back);
         Ui.Layer("Shadow", character, "patient_shadow");
@@ -81,9 +88,9 @@ public static class PatientFigures
         Ui.Layer("Body", character, own.Body);
         Ui.Layer("ArmLeft", character, own.ArmLeft);
         WavingArm(character, own.ArmRight, Color.White);
-        Ui.Layer("Clothes", character, "patient_clothes").Node.SetActive(false);
+        Ui.Layer("Clothes", character, clothes).Node.SetActive(false);
         Ui.Layer("Head", character, own.Head);
-        Ui.Layer("Hair", character, own.Hair);
+        Ui.Image("Hair", character, own.Hair, 0, HairHeadroom / 2, FrameSize.X, FrameSize.Y + HairHeadroom);
     }
 
     /// <summary>The node of the right arm, which turns about the shoulder: the carousel's hello wave.</summary>

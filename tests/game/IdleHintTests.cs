@@ -158,6 +158,25 @@ public class IdleHintTests
     }
 
     [Fact]
+    public void In_calm_mode_the_hand_still_shows_the_way_and_the_tool_keeps_still()
+    {
+        using var h = GameHarness.OpenTreatment(0);
+        CalmOptions.SetLowStimulation(true);
+        var level = LevelManager.levelManager!;
+        var hint = h.Find("Canvas/IdleHint").GetComponent<IdleHint>()!;
+        h.Advance(1.2f);
+        var tool = level.allItems[level.thisCharacterItemsIndices[0]];
+        Assert.Same(tool, WaitForHand(h, hint, "the first tool").From);
+        var look = tool.FindChild("Graphics")!;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            h.Step();
+            Assert.Equal(0f, look.LocalRotation);
+        }
+        Assert.True(hint.HandShown);
+    }
+
+    [Fact]
     public void The_menus_show_play_the_days_reward_a_popups_way_back_and_a_swipe_to_a_patient_who_can_be_treated()
     {
         using var h = GameHarness.Create();

@@ -95,6 +95,12 @@ public class SceneTests
         Assert.Equal(9, lm.characters.Length);
         Assert.Equal(9, lm.sewingWoundColours.Length);
         Assert.Equal(9, lm.dressingSprites.Length);
+        // Each patient is dressed in its own pyjamas, and the dressing tool shows the same cloth.
+        var clothes = lm.characters.Select(c => c.FindChild("Character/Clothes")!.GetComponent<Image>()!.Sprite!.Name).ToArray();
+        Assert.Equal(9, clothes.Distinct().Count());
+        Assert.Equal(9, lm.dressingSprites.Select(s => s.Name).Distinct().Count());
+        Assert.All(clothes.Concat(lm.dressingSprites.Select(s => s.Name)),
+            name => Assert.True(File.Exists(Path.Combine(Resources.AssetsRoot, "sprites", name + ".svg")), name));
         Assert.Equal(4, lm.finishedItemsMarkers.Length);
         Assert.Equal(4, lm.phasesHolder.Length);
         Assert.Equal(10, lm.thisCharacterItemsIndices.Count);

@@ -75,6 +75,7 @@ def face_skin(d, skin, freckles=False):
 
 def sugi_bike(d):
     # The bike lies tipped over behind him: a bent front wheel tells what happened.
+    d.open("translate(-24 0)")
     d.shadow(470, 860, 120, 16, 0.25)
     for cx, cy, bent in ((410, 800, False), (540, 740, True)):
         if bent:
@@ -96,6 +97,7 @@ def sugi_bike(d):
     for (x, y, r) in ((586, 620, 16), (520, 636, 11)):
         d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
             star_path(x, y, r, r * 0.45), d.shade(YELLOW), PLUM, f(d.sw * 0.45)))
+    d.close()
 
 
 def sugi_body(d):
@@ -469,7 +471,7 @@ def hammer_box(d, active=False):
 def thermometer_box(d, active=False):
     T.tool_shadow(d, 96)
     for i, (b, deco) in enumerate(((WHITE, "duck"), (lighten(PINK, 0.5), "star"), (lighten(GREEN, 0.5), "heart"))):
-        d.open("translate(%d %d) scale(0.8) rotate(60 100 100)" % (20 + i * 54, -14))
+        d.open("translate(%d %d) scale(0.8) rotate(60 100 100)" % (8 + i * 48, -2))
         choice_thermometer(d, b, deco)
         d.close()
     d.rect(30, 124, 196, 96, 24, BLUE)
@@ -537,7 +539,7 @@ TUTORIALS = {
 
 def build(make):
     for name, fn in FIGURES.items():
-        make(name, W, H, fn, base=P.BASE)
+        make(name, W, H, fn, base=P.BASE, top=P.figure_top(name))
     for name, fn in SMALL.items():
         make(name, 128, 128, fn)
     for name, deco in (("thermometer_duck", "duck"), ("thermometer_star", "star"), ("thermometer_heart", "heart")):

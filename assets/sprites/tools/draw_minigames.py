@@ -79,11 +79,11 @@ def wish_cloud(d):
 
 
 def shelf(d):
-    for y in (112, 236):
+    for y in (104, 218):
         d.rect(10, y, 560, 22, 8, "#C98E5B", sw=d.sw * 0.9)
         d.highlight(200, y + 6, 160, 3, 0, 0.35)
     for x in (16, 548):
-        d.rect(x, 8, 16, 240, 6, "#B07A4A", sw=d.sw * 0.7)
+        d.rect(x, 10, 16, 232, 6, "#B07A4A", sw=d.sw * 0.7)
 
 
 def magic_video(d):
@@ -361,7 +361,7 @@ def skateboard(d):
         d.circle(x, 816, 20, "#5D5D6E", sw=d.sw * 0.7)
         d.circle(x, 816, 7, YELLOW, sw=d.sw * 0.4)
     d.close()
-    for (x, y, r) in ((590, 680, 16), (540, 700, 11)):
+    for (x, y, r) in ((576, 680, 16), (530, 700, 11)):
         d.path(star_path(x, y, r, r * 0.45), YELLOW, sw=d.sw * 0.45)
 
 
@@ -430,7 +430,7 @@ def tatko_head(d):
     hair = "#E07A2E"
     for a in range(-160, 161, 32):
         r = math.radians(a - 90)
-        d.circle(HX + 190 * math.cos(r), HY - 20 + 190 * math.sin(r), 54, hair)
+        d.circle(HX + 190 * math.cos(r), HY - 12 + 190 * math.sin(r), 54, hair)
     human_ears(d, SKIN_TATKO)
     face_skin(d, SKIN_TATKO)
     # a little pale and green around the mouth: his tummy aches
@@ -484,7 +484,7 @@ def tut(fn, injury, motion, **kw):
 
 def build(make):
     for name, fn in FIGURES.items():
-        make(name, P.W, P.H, fn, base=P.BASE)
+        make(name, P.W, P.H, fn, base=P.BASE, top=P.figure_top(name))
     for k in range(8):
         make("potion_bottle_%d" % k, 256, 256, bottle, k=k)
     make("potion_blender", 260, 300, blender, base=256)

@@ -5,10 +5,29 @@ from svgkit import *
 
 W, H = 600, 900
 BASE = 420  # outline 9.8 px on the 600-wide figure
+# Hats and big hair reach above the figure's frame: their pictures have this much more room on top (the game gives
+# the hair layer the same taller frame).
+HAIR_HEADROOM = 150
+
+
+def figure_top(name):
+    return HAIR_HEADROOM if name.endswith(("_hair", "_hat", "_helmet")) else 0
 SKIN_C = "#FFE9D2"
 INNER_EAR = "#FFB7C9"
 SHORTS = lighten(BLUE, 0.15)
 PJ = lighten(VIOLET, 0.35)
+# Each patient's own pyjamas (cloth, print, print colour, buttons); patient 0's are the violet ones with stars.
+PYJAMAS = [
+    (PJ, "star", YELLOW, YELLOW),
+    (lighten(BLUE, 0.35), "dot", WHITE, YELLOW),
+    (lighten(GREEN, 0.35), "heart", PINK, YELLOW),
+    (lighten(ORANGE, 0.3), "star", WHITE, lighten(BLUE, 0.2)),
+    (lighten(PINK, 0.45), "dot", YELLOW, WHITE),
+    (lighten(YELLOW, 0.2), "heart", PINK, lighten(BLUE, 0.2)),
+    (lighten(BLUE, 0.15), "star", YELLOW, WHITE),
+    (lighten(GREEN, 0.15), "dot", WHITE, YELLOW),
+    (lighten(VIOLET, 0.15), "heart", WHITE, YELLOW),
+]
 
 HEAD = (300, 262, 198)
 EYES = ((222, 272), (378, 272))
@@ -185,32 +204,31 @@ def tear(d):
     d.highlight(ex - 34, ey + 72, 4, 6, -20, 0.8)
 
 
-def clothes(d):
+def clothes(d, pj=PJ, print_kind="star", accent=YELLOW, buttons=YELLOW):
     # sleeves first, the shirt covers their inner ends
     for side in (0, 1):
         (sx, sy), (hx, hy) = SHOULDERS[side], HANDS[side]
         ex, ey = sx + (hx - sx) * 0.42, sy + (hy - sy) * 0.42
-        limb(d, sx, sy, ex, ey, 46, PJ)
+        limb(d, sx, sy, ex, ey, 46, pj)
     # trousers
     for x in (248, 352):
-        d.rect(x - 50, 690, 100, 130, 30, PJ)
-        d.rect(x - 52, 800, 104, 26, 12, lighten(PJ, 0.4), sw=d.sw * 0.8)
-    d.path("M146 640 C146 700 160 742 200 756 L300 760 L400 756 C440 742 454 700 454 640 Z", PJ)
+        d.rect(x - 50, 690, 100, 130, 30, pj)
+        d.rect(x - 52, 800, 104, 26, 12, lighten(pj, 0.4), sw=d.sw * 0.8)
+    d.path("M146 640 C146 700 160 742 200 756 L300 760 L400 756 C440 742 454 700 454 640 Z", pj)
     # shirt
     d.path("M206 432 C160 446 140 548 144 650 L146 700 Q300 730 454 700 L456 650 C460 548 440 446 394 432 "
-           "Q300 470 206 432 Z", PJ)
+           "Q300 470 206 432 Z", pj)
     d.path("M236 442 Q300 470 364 442 L338 486 Q300 506 262 486 Z", WHITE, sw=d.sw * 0.8)
-    d.line("M300 484 L300 712", darken(PJ, 0.25), d.sw * 0.6, 0.6)
+    d.line("M300 484 L300 712", darken(pj, 0.25), d.sw * 0.6, 0.6)
     for y in (540, 600, 660):
-        d.circle(300, y, 11, YELLOW, sw=d.sw * 0.55)
+        d.circle(300, y, 11, buttons, sw=d.sw * 0.55)
     for (x, y, r) in ((206, 548, 17), (396, 530, 14), (230, 650, 13), (390, 636, 18), (252, 790, 12),
                       (356, 770, 12)):
-        d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
-            star_path(x, y, r, r * 0.45), d.shade(YELLOW), PLUM, f(d.sw * 0.45)))
+        motif(d, print_kind, x, y, r, accent)
     d.highlight(198, 500, 20, 46, -14, 0.35)
     # pocket with a heart
     d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
-        heart_path(352, 568, 16), d.shade(PINK), PLUM, f(d.sw * 0.5)))
+        heart_path(352, 568, 16), d.shade(PINK if accent != PINK else WHITE), PLUM, f(d.sw * 0.5)))
 
 
 LAYERS = {
@@ -242,3 +260,7 @@ ORDER = ["patient_ears_round", "patient_body", "patient_shorts", "patient_arm_le
 def build(make):
     for name, fn in LAYERS.items():
         make(name, W, H, fn, base=BASE)
+    import draw_tools
+    for k, (cloth, kind, accent, buttons) in enumerate(PYJAMAS[1:], 1):
+        make("patient_clothes_%d" % k, W, H, clothes, base=BASE, pj=cloth, print_kind=kind, accent=accent, buttons=buttons)
+        make("pyjamas_%d" % k, 256, 256, draw_tools.pyjamas, cloth=cloth, print_kind=kind, accent=accent, buttons=buttons)

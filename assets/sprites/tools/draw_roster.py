@@ -118,8 +118,8 @@ def ratko_hat(d):
 
 def bulatko_hive(d):
     # The beehive on its branch, with the bees still buzzing about and a drip of honey.
-    d.line("M0 440 Q150 420 250 450", "#8A5A3A", d.sw * 2.2)
-    d.line("M0 440 Q150 420 250 450", "#A97A4A", d.sw * 1.2)
+    d.line("M20 440 Q150 420 250 450", "#8A5A3A", d.sw * 2.2)
+    d.line("M20 440 Q150 420 250 450", "#A97A4A", d.sw * 1.2)
     d.open("translate(-10 0)")
     d.line("M130 436 L130 470", PLUM, d.sw * 0.8)
     for i, (w, y) in enumerate(((70, 490), (100, 540), (110, 594), (90, 646))):
@@ -128,7 +128,7 @@ def bulatko_hive(d):
     d.path("M150 670 Q158 700 152 716 Q144 700 150 670 Z", HONEY, sw=d.sw * 0.5)
     d.highlight(100, 520, 24, 10, -20, 0.45)
     d.close()
-    for x, y, s in ((520, 500, 1.3), (470, 620, 1.0), (560, 700, 1.1), (80, 760, 1.0)):
+    for x, y, s in ((520, 500, 1.3), (470, 620, 1.0), (560, 700, 1.1), (100, 760, 1.0)):
         bee(d, x, y, s)
         d.line("M%s %s q-20 10 -34 -4 q-14 -14 -30 0" % (f(x - 22 * s), f(y + 6 * s)), PLUM, d.sw * 0.4, 0.45)
 
@@ -445,7 +445,7 @@ TOOLS = {
 
 def build(make):
     for name, fn in FIGURES.items():
-        make(name, W, H, fn, base=P.BASE)
+        make(name, W, H, fn, base=P.BASE, top=P.figure_top(name))
     for name, fn in INJURIES.items():
         make(name, 128, 128, fn)
     for name, (fn, active, injury, motion, skin) in TOOLS.items():

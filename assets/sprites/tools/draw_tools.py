@@ -179,21 +179,20 @@ def thermometer(d, active=False):
     d.close()
 
 
-def pyjamas(d, active=False):
+def pyjamas(d, active=False, cloth=None, print_kind="star", accent=YELLOW, buttons=YELLOW):
     # The clean pyjama top, folded; same cloth as the patient's dressed layer.
     tool_shadow(d, 96)
-    base = lighten(VIOLET, 0.35)
+    base = cloth or lighten(VIOLET, 0.35)
     d.path("M40 110 Q36 92 54 86 L100 64 Q128 80 156 64 L202 86 Q220 92 216 110 L208 136 L190 132 "
            "L192 204 Q192 216 180 216 L76 216 Q64 216 64 204 L66 132 L48 136 Z", base)
     d.path("M100 64 Q128 100 156 64 L146 58 Q128 76 110 58 Z", WHITE, sw=d.sw * 0.8)
     d.line("M128 86 L128 214", darken(base, 0.25), d.sw * 0.6, 0.6)
     for y in (112, 146, 180):
-        d.circle(128, y, 8, YELLOW, sw=d.sw * 0.55)
+        d.circle(128, y, 8, buttons, sw=d.sw * 0.55)
     for (x, y, r) in ((90, 120, 13), (168, 110, 11), (96, 180, 10), (166, 170, 14)):
-        d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
-            star_path(x, y, r, r * 0.45), d.shade(YELLOW), PLUM, f(d.sw * 0.45)))
+        motif(d, print_kind, x, y, r, accent)
     d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
-        heart_path(160, 140, 10), d.shade(PINK), PLUM, f(d.sw * 0.45)))
+        heart_path(160, 140, 10), d.shade(PINK if accent != PINK else WHITE), PLUM, f(d.sw * 0.45)))
     d.highlight(74, 100, 22, 8, -20)
 
 

@@ -15,8 +15,8 @@ def write(name, doc):
         fh.write(doc.svg())
 
 
-def make(name, w, h, fn, base=None, **kw):
-    d = Doc(w, h, base or min(w, h))
+def make(name, w, h, fn, base=None, top=0, **kw):
+    d = Doc(w, h, base or min(w, h), top)
     fn(d, **kw)
     write(name, d)
 

@@ -60,8 +60,9 @@ def attrs(**kw):
 
 
 class Doc:
-    def __init__(self, w, h, base=256):
-        self.w, self.h = w, h
+    def __init__(self, w, h, base=256, top=0):
+        # top: room above y = 0 (the picture box grows upwards; drawing coordinates stay as they are)
+        self.w, self.h, self.top = w, h, top
         # Outline width: 6 px per 256 px of sprite size.
         self.sw = 6.0 * base / 256.0
         self.defs = {}
@@ -74,8 +75,9 @@ class Doc:
     def svg(self):
         defs = "".join(self.defs.values())
         body = "\n".join(self.parts)
-        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%s" height="%s" viewBox="0 0 %s %s">\n'
-                '<defs>%s</defs>\n%s\n</svg>\n') % (f(self.w), f(self.h), f(self.w), f(self.h), defs, body)
+        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%s" height="%s" viewBox="0 %s %s %s">\n'
+                '<defs>%s</defs>\n%s\n</svg>\n') % (f(self.w), f(self.h + self.top), f(-self.top), f(self.w),
+                                                    f(self.h + self.top), defs, body)
 
     def open(self, transform=None, opacity=None):
         self.add("<g %s>" % attrs(transform=transform, opacity=opacity))
@@ -167,6 +169,19 @@ def star_path(cx, cy, r_out, r_in, points=5, rot=-90):
         a = math.radians(rot + i * 180.0 / points)
         pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
     return "M" + " L".join("%s %s" % (f(x), f(y)) for x, y in pts) + " Z"
+
+
+def motif(d, kind, x, y, r, accent):
+    """A pyjama print: a star, a heart or a dot of radius about r."""
+    if kind == "star":
+        shape = star_path(x, y, r, r * 0.45)
+    elif kind == "heart":
+        shape = heart_path(x, y, r * 0.8)
+    else:
+        d.circle(x, y, r * 0.6, accent, sw=d.sw * 0.45)
+        return
+    d.add('<path d="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round"/>' % (
+        shape, d.shade(accent), PLUM, f(d.sw * 0.45)))
 
 
 def heart_path(cx, cy, s):

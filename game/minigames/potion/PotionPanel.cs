@@ -74,7 +74,7 @@ public static class PotionPanel
         manager.allPotions = sprites;
         manager.potionsDraggingSpeed = HeldSpeed;
 
-        var auto = Ui.Rect("AutoMake", game, 225, 40, 120, 120);
+        var auto = Ui.Rect("AutoMake", game, 190, 40, 120, 120);
         var frame = Ui.Rect("Frame", auto, 0, 0, 120, 120);
         // A plain press: the host asks a grown-up before it shows the video.
         var video = Ui.Button("VideoButton", frame, "btn_magic_video", 0, 0, 112, manager.WatchVideoForAutomaticalyCreatePotion).Node;

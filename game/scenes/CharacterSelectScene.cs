@@ -20,7 +20,7 @@ public static class CharacterSelectScene
         var canvas = Canvas.CreateRoot();
         var menus = canvas.AddComponent<MenuManager>();
         Ui.Layer("Background", canvas, "room_background");
-        RoomProps.Build(canvas);
+        var props = RoomProps.Build(canvas);
         Ui.Image("TopBar", canvas, "top_bar", 0, LevelHud.BarY, 720, 120);
         Ui.Label("Title", canvas, Texts.Get("CharacterSelect.Title", "Choose your patient"), 40, 40, LevelHud.BarY - 4, 520, 80).Bold = true;
         Ui.Button("HomeButton", canvas, "btn_home", -290, LevelHud.BarY - 4, 104, menus.HomeButtonPressed);
@@ -32,7 +32,9 @@ public static class CharacterSelectScene
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.DecelerationRate = 0.08f;
         // A press anywhere on the strip's band starts a drag, not only on the cards.
-        Ui.Rect("DragArea", viewport, 0, 0, 720, CellHeight).AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+        var band = Ui.Rect("DragArea", viewport, 0, 0, 720, CellHeight);
+        band.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+        band.AddComponent<PassTapsToProps>().props = props;
         var content = Ui.Rect("Content", viewport, 0, 0, CellWidth, CellHeight);
         scroll.Content = content;
         var grid = content.AddComponent<GridLayoutGroup>();

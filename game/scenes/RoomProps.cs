@@ -9,7 +9,8 @@ public static class RoomProps
 {
     sealed record Prop(string Name, string Sprite, float X, float Y, float Width, float Height, bool StandsOnBase, string Sound, AnimationClip Clip);
 
-    public static void Build(Node canvas)
+    /// <summary>Builds the props and returns their tap answers.</summary>
+    public static TapAnswer[] Build(Node canvas)
     {
         var holder = Ui.Full("RoomProps", canvas);
         Prop[] props =
@@ -25,6 +26,7 @@ public static class RoomProps
                 new AnimationClip("PlantTap", 0.9f).Track("", AnimProperty.Rotation, new Key(0, 0), new Key(0.15f, 10), new Key(0.4f, -8),
                     new Key(0.6f, 5), new Key(0.75f, -2), new Key(0.9f, 0))),
         };
+        var answers = new List<TapAnswer>();
         foreach (var prop in props)
         {
             var y = prop.StandsOnBase ? prop.Y - prop.Height / 2 : prop.Y;
@@ -35,6 +37,8 @@ public static class RoomProps
             var answer = image.Node.AddComponent<TapAnswer>();
             answer.state = prop.Clip.Name;
             answer.sound = prop.Sound;
+            answers.Add(answer);
         }
+        return answers.ToArray();
     }
 }

@@ -6,7 +6,9 @@ public sealed class TapAnswer : Component, IPointerDownHandler
     public string state = "";
     public string sound = "";
 
-    public void OnPointerDown(PointerEventData data)
+    public void OnPointerDown(PointerEventData data) => Answer();
+
+    public void Answer()
     {
         GetComponent<Animator>()?.Play(state);
         if (sound != "") EffectSounds.Play(sound);

@@ -33,6 +33,32 @@ public class LevelSelectManagerTests
     }
 
     [Fact]
+    public void A_tap_on_the_band_beside_the_cards_reaches_the_room_prop_under_it_and_a_drag_from_there_moves_the_carousel()
+    {
+        var (h, _) = OpenSelection();
+        using var _h = h;
+        var bottles = h.Find("Canvas/RoomProps/Bottles");
+        var animator = bottles.GetComponent<Animator>()!;
+        var carousel = h.Find("Canvas/ScrollView/Content").GetComponent<ScrollRectSnapController>()!;
+        // Left of the bottles' base, between the centred card and the next one: the carousel's drag band lies there.
+        var point = Harness.ScreenPointOf(bottles) + new System.Numerics.Vector2(-40, 60);
+        Assert.Equal("DragArea", EventSystem.GraphicAt(point)!.Node.Name);
+
+        h.Press(point);
+        h.MovePointer(point - new System.Numerics.Vector2(260, 0), 10);
+        h.Release();
+        h.Advance(1f);
+        Assert.True(carousel.currentCharacter > 0, "the drag did not move the carousel");
+        Assert.False(animator.IsName("BottlesTap"));
+
+        carousel.GlideTo(0);
+        h.Advance(1f);
+        h.Click(point);
+        Assert.True(animator.IsName("BottlesTap"));
+        Assert.Equal(0, carousel.currentCharacter);
+    }
+
+    [Fact]
     public void A_locked_patient_wiggles_its_padlock_then_the_carousel_glides_to_the_newest_patient_who_can_be_treated()
     {
         var (h, select) = OpenSelection();

@@ -42,6 +42,7 @@ public static class DesktopBenchmarks
         var times = new StartupTimes();
         using var app = OpenAsPlayer(scene, data);
         if (app == null) return;
+        app.Textures.KeepsFirstRasters = true; // as the program does for the scene it opens into
         for (int frames = 0; frames < 2000; frames++)
         {
             app.Frame(Step);

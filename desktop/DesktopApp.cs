@@ -92,6 +92,8 @@ public sealed class DesktopApp : IDisposable
         using var app = Open(options, registerScenes);
         if (app == null) return 2;
         if (options.AllScenes != null) return app.RenderAllScenes(options.AllScenes);
+        // The opened scene's rasters are kept for the next start, until it is drawn (see the Loop).
+        app.textures.KeepsFirstRasters = true;
         if (!app.LoadFirstScene()) return 1;
         return app.Loop(clock);
     }
@@ -102,7 +104,7 @@ public sealed class DesktopApp : IDisposable
         NativeAllocator.ReturnLargeBlocks();
         GameWindow.QuietRaylib();
         string data = Application.PersistentDataPath;
-        var textures = new SpriteTextures(new RasterCache(Path.Combine(data, "rasters"))) { KeepsFirstRasters = true };
+        var textures = new SpriteTextures(new RasterCache(Path.Combine(data, "rasters")));
         // Asked here, not on a worker: Xlib calls from two threads at once (GLFW's and this) can fail to connect.
         float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
         // Opening the window is the longest step, and only the window's thread may do it: it does nothing else until
@@ -182,7 +184,6 @@ public sealed class DesktopApp : IDisposable
     {
         const int SettleFrames = 3, MaxFrames = 300;
         startedUp.TrySetResult();
-        textures.KeepsFirstRasters = false;
         int failures = 0;
         for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
         {

@@ -260,6 +260,7 @@ public sealed class DesktopApp : IDisposable
                 startedUp.TrySetResult();
                 textures.KeepsFirstRasters = false;
                 if (options.StartupTimes) break;
+                textures.WarmUpRasterizer();
             }
             if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
             {

@@ -116,20 +116,33 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         firstUploads.Add((sprite, entry));
     }
 
-    static int svgWarmedUp;
+    /// <summary>Set once anything was rasterised: Skia and the SVG parser are loaded and compiled.</summary>
+    static int rasterizerWarm;
     readonly ConcurrentBag<Task> saving = new();
 
-    /// <summary>A raster from the cache when it is there; then Skia and the SVG parser are loaded and compiled on a
-    /// worker all the same (on a tiny raster), while the first frames show, so the next scene's sprites do not pay
-    /// for it.</summary>
+    static RasterImage? Rasterize(string path, float scale)
+    {
+        Volatile.Write(ref rasterizerWarm, 1);
+        return SvgRasterizer.Rasterize(path, scale);
+    }
+
+    /// <summary>
+    /// After a start that read every raster from the cache, Skia and the SVG parser are still to be loaded and
+    /// compiled (~150 ms of a worker): this does it on a worker with a tiny raster, so the next scene's sprites do
+    /// not pay for it. Call once the opened scene is drawn: done while the window opened, it slowed the first frame.
+    /// </summary>
+    public void WarmUpRasterizer()
+    {
+        if (Interlocked.Exchange(ref rasterizerWarm, 1) != 0) return;
+        if (sprites.Keys.FirstOrDefault(static s => !s.IsMissing)?.FilePath is { } path)
+            Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f));
+    }
+
+    /// <summary>A raster from the cache when it is there, else rasterised and kept there.</summary>
     RasterImage? LoadOrRasterize(RasterCache cache, string path, float scale)
     {
-        if (cache.Load(path, scale) is { } cached)
-        {
-            if (Interlocked.Exchange(ref svgWarmedUp, 1) == 0) Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f));
-            return cached;
-        }
-        var image = SvgRasterizer.Rasterize(path, scale);
+        if (cache.Load(path, scale) is { } cached) return cached;
+        var image = Rasterize(path, scale);
         // Written beside the upload, not before it: the first frame does not wait for the disk.
         if (image != null) saving.Add(Task.Run(() => cache.Save(path, scale, image)));
         return image;
@@ -254,7 +267,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         entry.PendingScale = scale;
         string path = sprite.FilePath!;
         entry.Pending = keptIn == null
-            ? Task.Run(() => SvgRasterizer.Rasterize(path, scale))
+            ? Task.Run(() => Rasterize(path, scale))
             : Task.Run(() => LoadOrRasterize(keptIn, path, scale));
     }
 

@@ -77,37 +77,52 @@ public static class DesktopBenchmarks
         double overdraw = capture.CoveredArea(Screen.Width, Screen.Height) / (Screen.Width * (double)Screen.Height);
 
 
-        // Blocks of each in turn, so a busy moment on the machine hits both alike. The game steps in both.
+        // Blocks of each in turn, so a busy moment on the machine hits all alike. The game steps in all. The
+        // renderer draws again only what changed (the idle treatment: the breathing patient, later the hint's hand);
+        // "whole" draws every frame whole, as when everything moves (a scene sliding in). After a block of empty or
+        // whole frames one frame is left out: it draws the whole canvas back, which a player never sees.
         const int Blocks = 6;
-        List<double> level = new(), empty = new();
+        List<double> level = new(), empty = new(), whole = new();
+        double levelRedrawn = 0;
         for (int block = 0; block < Blocks; block++)
         {
-            level.AddRange(TimeFrames(app, Measured / Blocks));
+            app.Frame(Step);
+            levelRedrawn += TimeFrames(app, Measured / Blocks, level);
             app.Renderer.DrawNothing = true;
-            empty.AddRange(TimeFrames(app, Measured / Blocks));
+            TimeFrames(app, Measured / Blocks, empty);
             app.Renderer.DrawNothing = false;
+            app.Renderer.TrackDamage = false;
+            TimeFrames(app, Measured / Blocks, whole);
+            app.Renderer.TrackDamage = true;
         }
+        var canvas = app.Canvas.Letterbox;
 
         BenchmarkRegistry.Report("render.level_frame_ms", level.Average(), "ms");
         BenchmarkRegistry.Report("render.level_frame_p99_ms", Percentile(level, 0.99), "ms");
         BenchmarkRegistry.Report("render.empty_frame_ms", empty.Average(), "ms");
         BenchmarkRegistry.Report("render.fill_ratio", level.Average() / empty.Average(), "x");
+        BenchmarkRegistry.Report("render.level_redrawn", levelRedrawn / level.Count / ((double)canvas.PixelWidth * canvas.PixelHeight), "of the canvas");
+        BenchmarkRegistry.Report("render.whole_frame_ms", whole.Average(), "ms");
+        BenchmarkRegistry.Report("render.whole_frame_p99_ms", Percentile(whole, 0.99), "ms");
+        BenchmarkRegistry.Report("render.whole_fill_ratio", whole.Average() / empty.Average(), "x");
         BenchmarkRegistry.Report("render.overdraw", overdraw, "x");
         BenchmarkRegistry.Report("render.window", app.Canvas.Letterbox.PixelWidth, $"x {app.Canvas.Letterbox.PixelHeight} px");
     }
 
-    /// <summary>Each frame's time, the GPU's work included (raylib waits for the swap at the end of a frame).</summary>
-    static List<double> TimeFrames(DesktopApp app, int count)
+    /// <summary>Adds each frame's time, the GPU's work included (raylib waits for the swap at the end of a frame), to
+    /// <paramref name="times"/>; answers the canvas pixels the frames drew again.</summary>
+    static double TimeFrames(DesktopApp app, int count, List<double> times)
     {
-        var times = new List<double>(count);
         var watch = new Stopwatch();
+        double redrawn = 0;
         for (int i = 0; i < count; i++)
         {
             watch.Restart();
             app.Frame(Step);
             times.Add(watch.Elapsed.TotalMilliseconds);
+            redrawn += app.Renderer.LastRedrawnPixels;
         }
-        return times;
+        return redrawn;
     }
 
     internal static double Percentile(List<double> values, double p)

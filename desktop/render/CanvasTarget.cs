@@ -15,22 +15,40 @@ public sealed class CanvasTarget : IDisposable
     RenderTexture2D target;
 
     public Letterbox Letterbox { get; private set; }
+    /// <summary>The canvas's texture (stored bottom-up).</summary>
+    internal Texture2D Texture => target.Texture;
     public bool IsOpen { get; private set; }
     /// <summary>A frame has been drawn, so there is a picture to show again.</summary>
     public bool HasPicture { get; private set; }
 
-    /// <summary>Starts drawing a frame: canvas coordinates are virtual-screen pixels, origin top-left.</summary>
+    /// <summary>Counts the frames begun on the canvas: a drawer that finds it moved on since its own last frame
+    /// knows someone else drew (or the canvas was made anew), so the picture is no longer the one it left.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether a frame begun in <paramref name="letterbox"/> starts from the canvas's last picture (the
+    /// canvas exists and keeps its size and scale).</summary>
+    public bool Keeps(Letterbox letterbox) => target.Id != 0 && letterbox == Letterbox;
+
+    /// <summary>Starts drawing a frame over a cleared canvas: canvas coordinates are virtual-screen pixels, origin
+    /// top-left.</summary>
     public void Begin(Letterbox letterbox, Engine.Color clear)
+    {
+        Begin(letterbox);
+        Raylib.ClearBackground(ToRaylib(clear with { A = 1 }));
+    }
+
+    /// <summary>Starts drawing a frame over the last picture (see <see cref="Keeps"/>).</summary>
+    public void Begin(Letterbox letterbox)
     {
         if (target.Id == 0 || letterbox.PixelWidth != target.Texture.Width || letterbox.PixelHeight != target.Texture.Height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(letterbox.PixelWidth, letterbox.PixelHeight);
+            target = LoadColorTarget(letterbox.PixelWidth, letterbox.PixelHeight);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
         Letterbox = letterbox;
+        Version++;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(clear with { A = 1 }));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginMode2D(new Camera2D { Zoom = letterbox.Scale });
         IsOpen = true;
@@ -39,12 +57,36 @@ public sealed class CanvasTarget : IDisposable
     /// <summary>Ends the canvas and shows it in the window.</summary>
     public void End()
     {
+        Close();
+        HasPicture = true;
+        Present();
+    }
+
+    /// <summary>Ends the canvas without showing it.</summary>
+    public void Close()
+    {
         Raylib.EndMode2D();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         IsOpen = false;
-        HasPicture = true;
-        Present();
+    }
+
+    /// <summary>A render texture with colour only: raylib's own also has a depth buffer, which 2D drawing never
+    /// uses (as many bytes again).</summary>
+    internal static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete) Log.Always(LogLevel.Error, $"The {width}x{height} canvas could not be made.");
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Shows the last drawn canvas in the window again (a window that has just appeared needs it).</summary>
@@ -76,10 +118,7 @@ public sealed class CanvasTarget : IDisposable
         Quads.BeginOpaque();
         Quads.Draw(texture, corner, Premultiplied(clear));
         Quads.EndOpaque();
-        Raylib.EndMode2D();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        IsOpen = false;
+        Close();
         Present();
     }
 

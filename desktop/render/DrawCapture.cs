@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Desktop.Render;
 
 /// <summary>
-/// While set, the renderer also records its raylib draw calls of a frame: the render benchmark replays them in a
-/// bare raylib loop to see what the engine and the renderer's walk cost on top.
+/// While set, the renderer also keeps every quad, text line and scissor change of a frame's draw list (all of the
+/// frame, whatever part of it is drawn again): the render benchmark measures the overdraw from them.
 /// </summary>
 internal sealed class DrawCapture
 {

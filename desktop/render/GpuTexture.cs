@@ -26,6 +26,12 @@ public sealed class GpuTexture : IDisposable
     public bool HasMipmaps => Texture.Mipmaps > 1;
     /// <summary>No texel is translucent.</summary>
     public bool IsOpaque { get; }
+    /// <summary>
+    /// Runs of texel rows (start, end) that filtering reads only opaque texels from (the rows next to them are
+    /// opaque too), at least <see cref="MinOpaqueRows"/> long: drawn without blending they come out the same, and
+    /// a software GL copies them much faster. The room is opaque but for one seam row.
+    /// </summary>
+    public (int Start, int End)[] OpaqueRows { get; }
     /// <summary>Bytes on the GPU (for memory figures).</summary>
     public long Bytes => (long)Texture.Width * Texture.Height * 4 * (HasMipmaps ? 4 : 3) / 3;
 
@@ -39,6 +45,29 @@ public sealed class GpuTexture : IDisposable
         PictureWidth = image.PictureWidth;
         PictureHeight = image.PictureHeight;
         IsOpaque = image.IsOpaque;
+        OpaqueRows = image.IsOpaque ? [(0, image.Height)] : FindOpaqueRows(image);
+    }
+
+    /// <summary>Shorter opaque runs are drawn blended with the rest: another draw call costs more than they save.</summary>
+    public const int MinOpaqueRows = 32;
+
+    internal static (int Start, int End)[] FindOpaqueRows(RasterImage image)
+    {
+        int width = image.Width, height = image.Height;
+        if (height < MinOpaqueRows || image.Pixels.Length < width * height * 4) return [];
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(0, width * height * 4));
+        List<(int, int)>? runs = null;
+        for (int row = 0; row < height;)
+        {
+            int start = row;
+            while (row < height && texels.Slice(row * width, width).IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0) row++;
+            // Rows at a run's inner ends are read together with the translucent row beside them; the texture's own
+            // edges are clamped, so they stay.
+            int first = start == 0 ? 0 : start + 1, end = row == height ? height : row - 1;
+            if (end - first >= MinOpaqueRows) (runs ??= new()).Add((first, end));
+            row++;
+        }
+        return runs?.ToArray() ?? [];
     }
 
     /// <summary>Uploads premultiplied RGBA pixels; call on the window's thread.</summary>
@@ -57,6 +86,7 @@ public sealed class GpuTexture : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(raw);
         }
+        TextureChanges.Note();
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new GpuTexture(texture, pixelsPerUnit, placeholder, image);
@@ -69,6 +99,7 @@ public sealed class GpuTexture : IDisposable
         if (fraction >= MipmapBelow || HasMipmaps || Texture.Width < 2 || Texture.Height < 2 || Texture.Id == 0) return;
         var texture = Texture;
         Raylib.GenTextureMipmaps(ref texture);
+        TextureChanges.Note();
         Texture = texture;
         if (HasMipmaps) Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
@@ -91,7 +122,11 @@ public sealed class GpuTexture : IDisposable
 
     public void Dispose()
     {
-        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+        if (Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(Texture);
+            TextureChanges.Note();
+        }
         Texture = default;
     }
 }

@@ -40,7 +40,6 @@ public static class Quads
     public static void Draw(Texture2D texture, in Corners c, Raylib_cs.Color color,
         float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1)
     {
-        DrawCapture.Active?.Calls.Add(new DrawCapture.Quad(texture, c, color, new Vector4(u0, v0, u1, v1)));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(RlQuads);

@@ -14,6 +14,10 @@ namespace Desktop.Render;
 /// clipped by the rect masks above it and faded by its canvas groups. A particle effect inside a canvas draws
 /// where it stands in the hierarchy (right after the graphic before it); one outside every canvas stands in
 /// front of the canvas (the canvas is at depth 100, the world nearer the camera) and draws last.
+/// A frame is first recorded as a <see cref="DrawList"/> and compared with the last one: the canvas keeps its
+/// picture, so only the rectangles where something changed are cleared and drawn again (nothing changed: the
+/// canvas is shown again as it is). The whole canvas is drawn when its size changed, when anyone else drew into
+/// it, after any texture changed, and when most of it changed anyway.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -29,8 +33,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly List<ParticleEffect> leadingEffects = new();
     readonly List<ParticleEffect> worldEffects = new();
     readonly Stack<List<ParticleEffect>> spareLists = new();
+    readonly DamageArea damage = new();
+    readonly PrefixCache prefix = new();
+    readonly DamageCheck? check = Environment.GetEnvironmentVariable(DamageCheck.Variable) == "1" ? new DamageCheck() : null;
+    DrawList list = new(), lastList = new();
+    // What the canvas holds: the picture drawn from lastList at this canvas version, after this many texture changes.
+    int drawnVersion = -1, drawnTextureChanges;
     WorldRect? scissor;
     bool warmedUp;
+
+    /// <summary>Set to 1, every frame draws the whole canvas (to compare with drawing only what changed).</summary>
+    public const string FullRedrawVariable = "TINYCLINIC_FULL_REDRAW";
+
+    /// <summary>Past this fraction of the canvas changed, the whole canvas is drawn: a pass per rectangle costs
+    /// the draw calls under it again, but starting from the cached room is cheaper than drawing it.</summary>
+    const float WholeAbove = 0.9f;
 
     public RaylibRenderer(CanvasTarget target, SpriteTextures textures, TextPainter texts, Func<Letterbox> letterbox)
     {
@@ -52,6 +69,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Draws the canvas with nothing on it (the render benchmark's baseline: same window, same canvas).</summary>
     internal bool DrawNothing { get; set; }
+
+    /// <summary>Only what changed is drawn again (off: every frame is drawn whole).</summary>
+    internal bool TrackDamage { get; set; } = Environment.GetEnvironmentVariable(FullRedrawVariable) != "1";
+
+    /// <summary>Canvas pixels cleared and drawn again in the last frame (0: it was shown as it was).</summary>
+    internal long LastRedrawnPixels { get; private set; }
 
     public void Render()
     {
@@ -89,7 +112,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         LastGraphicCount = graphics.Count;
-        target.Begin(box, Background);
+        (list, lastList) = (lastList, list);
+        list.Begin(box.Scale, box.PixelWidth, box.PixelHeight);
+        scissor = null;
         CollectEffects();
         DrawEffects(leadingEffects, box.Scale);
         for (int i = 0; i < graphics.Count; i++)
@@ -109,8 +134,44 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (effectsAfter.Count > 0 && effectsAfter.TryGetValue(graphic, out var after)) DrawEffects(after, box.Scale);
         }
         DrawEffects(worldEffects, box.Scale);
-        Clip(null);
-        target.End();
+        Draw(box);
+    }
+
+    /// <summary>Draws the recorded frame: the whole canvas, or only the rectangles that changed since the last.</summary>
+    void Draw(Letterbox box)
+    {
+        var background = CanvasTarget.Premultiplied(Background);
+        bool whole = !TrackDamage || !target.Keeps(box) || target.Version != drawnVersion
+            || TextureChanges.Count != drawnTextureChanges;
+        damage.Clear();
+        if (!whole)
+        {
+            list.AddDifferences(lastList, damage);
+            whole = damage.Area > WholeAbove * box.PixelWidth * box.PixelHeight;
+        }
+        if (whole)
+        {
+            target.Begin(box, Background);
+            list.DrawAll();
+            target.End();
+            LastRedrawnPixels = (long)box.PixelWidth * box.PixelHeight;
+        }
+        else if (damage.Count == 0)
+        {
+            target.Present();
+            LastRedrawnPixels = 0;
+        }
+        else
+        {
+            int cached = prefix.Update(list, lastList, box, Background);
+            target.Begin(box);
+            for (int i = 0; i < damage.Count; i++) list.Redraw(damage[i], background, cached, prefix.Texture);
+            target.End();
+            LastRedrawnPixels = damage.Area;
+        }
+        drawnVersion = target.Version;
+        drawnTextureChanges = TextureChanges.Count;
+        if (!whole) check?.Compare(target, list, box, Background, damage.Count > 0);
     }
 
     void DrawImage(Image image, Engine.Color color, float windowScale)
@@ -119,7 +180,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (sprite == null)
         {
             var (x, y, w, h) = image.Node.Rect!.LocalRect;
-            Quads.Draw(white.Texture, Quads.Of(image.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color));
+            list.AddQuad(white.Texture, Quads.Of(image.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color), WholeTexture);
             return;
         }
         DrawSprite(sprite, ImageCorners(image, sprite), color, windowScale);
@@ -151,17 +212,52 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var texture = textures.Get(sprite, wanted);
         if (texture.IsPlaceholder)
         {
-            Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color with { R = 1, G = 1, B = 1 }));
+            list.AddQuad(texture.Texture, corners, CanvasTarget.Premultiplied(color with { R = 1, G = 1, B = 1 }), WholeTexture);
             return;
         }
         texture.DrawnAt(wanted / texture.PixelsPerUnit);
         if (TrimmedPart(texture, corners) is not var (part, u1, v1)) return;
-        // An opaque picture (the room) is copied without blending: on a software GL that is much cheaper per pixel.
-        bool opaque = texture.IsOpaque && color.A >= 1;
-        if (opaque) Quads.BeginOpaque();
-        Quads.Draw(texture.Texture, part, CanvasTarget.Premultiplied(color), 0, 0, u1, v1);
-        if (opaque) Quads.EndOpaque();
+        var drawColor = CanvasTarget.Premultiplied(color);
+        if (texture.IsOpaque && color.A >= 1) list.AddQuad(texture.Texture, part, drawColor, new Vector4(0, 0, u1, v1), opaque: true);
+        else if (texture.OpaqueRows.Length == 0 || color.A < 1 || texture.HasMipmaps)
+            list.AddQuad(texture.Texture, part, drawColor, new Vector4(0, 0, u1, v1));
+        else AddInBands(texture, part, drawColor, u1, v1);
     }
+
+    /// <summary>
+    /// A mostly opaque picture, drawn with full alpha, as bands of rows: its opaque rows are copied without blending,
+    /// the rest blended. Blending an opaque texel gives the texel itself, so the picture comes out the same; with
+    /// mipmaps filtering would read further, so those are drawn whole.
+    /// </summary>
+    void AddInBands(GpuTexture texture, in Corners part, Raylib_cs.Color color, float u1, float v1)
+    {
+        float rows = v1 * texture.Texture.Height;
+        float done = 0;
+        foreach (var (start, end) in texture.OpaqueRows)
+        {
+            float from = MathF.Min(start, rows), to = MathF.Min(end, rows);
+            if (from > done) AddBand(texture, part, color, u1, v1, done, from, rows, opaque: false);
+            if (to > from) AddBand(texture, part, color, u1, v1, from, to, rows, opaque: true);
+            done = MathF.Max(done, to);
+        }
+        if (rows > done) AddBand(texture, part, color, u1, v1, done, rows, rows, opaque: false);
+    }
+
+    /// <summary>Rows <paramref name="top"/> to <paramref name="bottom"/> of <paramref name="rows"/>; the picture's own
+    /// corners and texture coordinates at its ends, so its outline is exactly the one a single quad has.</summary>
+    void AddBand(GpuTexture texture, in Corners part, Raylib_cs.Color color, float u1, float v1, float top, float bottom,
+        float rows, bool opaque)
+    {
+        float height = texture.Texture.Height;
+        var corners = new Corners(
+            Along(part.TopLeft, part.BottomLeft, bottom, rows), Along(part.TopLeft, part.BottomLeft, top, rows),
+            Along(part.TopRight, part.BottomRight, top, rows), Along(part.TopRight, part.BottomRight, bottom, rows));
+        list.AddQuad(texture.Texture, corners, color,
+            new Vector4(0, top == 0 ? 0 : top / height, u1, bottom == rows ? v1 : bottom / height), opaque);
+    }
+
+    static Vector2 Along(Vector2 from, Vector2 to, float at, float length) =>
+        at == 0 ? from : at == length ? to : Vector2.Lerp(from, to, at / length);
 
     /// <summary>
     /// Where a (possibly trimmed) raster lands inside the whole picture's corners, and how much of it to sample: a
@@ -190,8 +286,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (texture == null) return;
         var (x, y, w, h) = raw.Node.Rect!.LocalRect;
         var corners = Quads.Of(raw.Node.LocalToWorld, x, y, w, h);
-        texture.DrawnAt(MathF.Max(corners.Width / texture.Texture.Width, corners.Height / texture.Texture.Height) * target.Letterbox.Scale);
-        Quads.Draw(texture.Texture, corners, CanvasTarget.Premultiplied(color));
+        texture.DrawnAt(MathF.Max(corners.Width / texture.Texture.Width, corners.Height / texture.Texture.Height) * list.Scale);
+        list.AddQuad(texture.Texture, corners, CanvasTarget.Premultiplied(color), WholeTexture);
     }
 
     void DrawText(Engine.Text text, Engine.Color color)
@@ -206,7 +302,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (size < 1) return;
 
         int caret = IsCaretHost(text, out var field) ? field!.CaretPosition : -1;
-        var (caretTop, caretHeight) = texts.Draw(text, left, top, right - left, bottom - top, size,
+        var (caretTop, caretHeight) = texts.Draw(list, text, left, top, right - left, bottom - top, size,
             CanvasTarget.Premultiplied(color), caret);
         // A blinking caret, half a second on, half off.
         if (caret >= 0 && (int)(Engine.Time.UnscaledTimeSinceStart * 2) % 2 == 0)
@@ -214,7 +310,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             float width = MathF.Max(2, size * 0.08f);
             var c = new Corners(caretTop + new Vector2(0, caretHeight), caretTop, caretTop + new Vector2(width, 0),
                 caretTop + new Vector2(width, caretHeight));
-            Quads.Draw(white.Texture, c, CanvasTarget.Premultiplied(color));
+            list.AddQuad(white.Texture, c, CanvasTarget.Premultiplied(color), WholeTexture);
         }
     }
 
@@ -240,7 +336,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var corners = Quads.Of(turn, -half, -half, p.Size, p.Size);
                 var color = p.Color with { A = p.Color.A * alpha };
                 if (effect.Sprite != null) DrawSprite(effect.Sprite, corners, color, windowScale);
-                else Quads.Draw(white.Texture, corners, CanvasTarget.Premultiplied(color));
+                else list.AddQuad(white.Texture, corners, CanvasTarget.Premultiplied(color), WholeTexture);
             }
         }
     }
@@ -295,26 +391,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < children.Count; i++) CollectEffects(children[i], inCanvas, ref last);
     }
 
-    /// <summary>Scissors to a world rectangle (null: none), in the canvas's own pixels.</summary>
+    /// <summary>The scissor (a world rectangle, null: none) for the items recorded next, in the canvas's own pixels.</summary>
     void Clip(WorldRect? rect)
     {
         if (rect == scissor) return;
         scissor = rect;
-        Rlgl.DrawRenderBatchActive();
         if (rect is not { } r)
         {
-            DrawCapture.Active?.Calls.Add(new DrawCapture.Scissor(0, 0, 0, 0, false));
-            Raylib.EndScissorMode();
+            list.ClipTo(null);
             return;
         }
         var a = Quads.ToPixels(new Vector3(r.XMin, r.YMax, 0));
         var b = Quads.ToPixels(new Vector3(r.XMax, r.YMin, 0));
-        float s = target.Letterbox.Scale;
+        float s = list.Scale;
         int left = (int)MathF.Floor(a.X * s), top = (int)MathF.Floor(a.Y * s);
         int right = (int)MathF.Ceiling(b.X * s), bottom = (int)MathF.Ceiling(b.Y * s);
-        DrawCapture.Active?.Calls.Add(new DrawCapture.Scissor(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top), true));
-        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        list.ClipTo(new PixelRect(left, top, Math.Max(left, right), Math.Max(top, bottom)));
     }
 
-    public void Dispose() => white.Dispose();
+    static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
+
+    public void Dispose()
+    {
+        check?.Dispose();
+        prefix.Dispose();
+        white.Dispose();
+    }
 }

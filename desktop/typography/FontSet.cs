@@ -186,6 +186,7 @@ public sealed class FontSet : IDisposable
     {
         if (prepared.Glyphs == null) return PremultipliedDefault();
         var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
+        Render.TextureChanges.Note();
         Raylib.UnloadImage(prepared.Atlas);
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         ownedTextures.Add(texture);
@@ -210,6 +211,7 @@ public sealed class FontSet : IDisposable
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
+        Render.TextureChanges.Note();
         Raylib.UnloadImage(image);
         Smooth(ref texture);
         ownedTextures.Add(texture);
@@ -233,6 +235,7 @@ public sealed class FontSet : IDisposable
         }
         latinToUpload = null;
         foreach (var texture in ownedTextures) Raylib.UnloadTexture(texture);
+        Render.TextureChanges.Note();
         foreach (var font in ownedFonts)
         {
             Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);

@@ -7,7 +7,7 @@ using Color = Raylib_cs.Color;
 namespace Desktop.Typography;
 
 /// <summary>
-/// Lays out and draws texts: lines broken to the rect's width, aligned in the rect by the text's anchor, drawn
+/// Lays out texts for drawing: lines broken to the rect's width, aligned in the rect by the text's anchor, drawn
 /// with the font that has their characters. Layouts are cached per text until its content, size or width
 /// changes, so a still text costs only its glyph quads.
 /// </summary>
@@ -39,12 +39,12 @@ public sealed class TextPainter
     }
 
     /// <summary>
-    /// Draws <paramref name="text"/> in the pixel box (left, top, width, height) at <paramref name="sizePx"/>
-    /// virtual pixels, with a premultiplied colour. Answers where the caret goes for caret index
-    /// <paramref name="caret"/> (or the text's end), as the top of the caret and its height.
+    /// Adds <paramref name="text"/>'s lines to <paramref name="into"/>, in the pixel box (left, top, width, height)
+    /// at <paramref name="sizePx"/> virtual pixels, with a premultiplied colour. Answers where the caret goes for
+    /// caret index <paramref name="caret"/> (or the text's end), as the top of the caret and its height.
     /// </summary>
-    public (Vector2 Top, float Height) Draw(Engine.Text text, float left, float top, float width, float height,
-        float sizePx, Color color, int caret = -1)
+    public (Vector2 Top, float Height) Draw(Render.DrawList into, Engine.Text text, float left, float top, float width,
+        float height, float sizePx, Color color, int caret = -1)
     {
         var layout = LayoutOf(text, sizePx, width);
         float lineHeight = sizePx * LineSpacing;
@@ -60,7 +60,7 @@ public sealed class TextPainter
         {
             float x = left + (width - layout.LineWidths[i]) * horizontal;
             var codepoints = layout.Codepoints[i];
-            if (codepoints.Length > 0) DrawLine(layout.Font, codepoints, new Vector2(x, y), sizePx, color);
+            if (codepoints.Length > 0) into.AddText(layout.Font, codepoints, new Vector2(x, y), sizePx, layout.LineWidths[i], color);
             int lineLength = layout.Lines[i].Length;
             if (remaining >= 0 && remaining <= lineLength)
             {
@@ -71,12 +71,6 @@ public sealed class TextPainter
             y += lineHeight;
         }
         return (caretTop, sizePx);
-    }
-
-    internal static unsafe void DrawLine(Font font, int[] codepoints, Vector2 at, float size, Color color)
-    {
-        Render.DrawCapture.Active?.Calls.Add(new Render.DrawCapture.TextLine(font, codepoints, at, size, color));
-        fixed (int* cp = codepoints) Raylib.DrawTextCodepoints(font, cp, codepoints.Length, at, size, 0, color);
     }
 
     Layout LayoutOf(Engine.Text text, float size, float width)

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Render;
+
+/// <summary>
+/// A frame's draw items in drawing order, recorded before anything is drawn so the frame can be compared with the
+/// last one. Its storage is kept from frame to frame (a frame allocates nothing). Items that lie wholly outside
+/// the canvas, or outside their scissor, are not kept: they would draw nothing.
+/// </summary>
+public sealed class DrawList
+{
+    DrawItem[] items = new DrawItem[64];
+    PixelRect canvas;
+    bool clipped;
+    PixelRect clip;
+    // The GL scissor while drawing.
+    bool scissorOn;
+    PixelRect scissor;
+
+    public int Count { get; private set; }
+
+    /// <summary>Canvas pixels per virtual pixel.</summary>
+    public float Scale { get; private set; } = 1;
+
+    public ref readonly DrawItem this[int index] => ref items[index];
+
+    /// <summary>Empties the list for a canvas of <paramref name="width"/> × <paramref name="height"/> pixels,
+    /// <paramref name="scale"/> of them per virtual pixel.</summary>
+    public void Begin(float scale, int width, int height)
+    {
+        // Old text lines are let go: the list should not keep a layout's arrays alive.
+        for (int i = 0; i < Count; i++) items[i].Codepoints = null!;
+        Count = 0;
+        Scale = scale;
+        canvas = new PixelRect(0, 0, width, height);
+        clipped = false;
+    }
+
+    /// <summary>The scissor for the items added next, in canvas pixels (null: none).</summary>
+    public void ClipTo(PixelRect? rect)
+    {
+        clipped = rect != null;
+        clip = rect ?? default;
+        if (DrawCapture.Active is { } capture)
+            capture.Calls.Add(new DrawCapture.Scissor(clip.Left, clip.Top, clip.Width, clip.Height, clipped));
+    }
+
+    /// <summary>Adds the part (uv) of a texture drawn over the corners with a premultiplied colour.</summary>
+    public void AddQuad(Texture2D texture, in Corners corners, Color color, Vector4 uv, bool opaque = false)
+    {
+        var (left, top, right, bottom) = corners.Bounds;
+        var visible = Visible(left, top, right, bottom);
+        if (visible.IsEmpty) return;
+        DrawCapture.Active?.Calls.Add(new DrawCapture.Quad(texture, corners, color, uv));
+        ref var item = ref Next();
+        item.IsText = false;
+        item.Opaque = opaque;
+        item.Texture = texture;
+        item.Corners = corners;
+        item.Uv = uv;
+        item.Font = default;
+        item.Codepoints = null!;
+        item.At = default;
+        item.Size = 0;
+        item.Color = color;
+        item.Clipped = clipped;
+        item.Clip = clip;
+        item.Visible = visible;
+    }
+
+    /// <summary>Adds a line of text at <paramref name="at"/> (its top-left, virtual pixels), <paramref name="width"/>
+    /// wide as measured.</summary>
+    public void AddText(Font font, int[] codepoints, Vector2 at, float size, float width, Color color)
+    {
+        // Glyphs may reach a little past the measured line (overhangs, accents, the atlas's padding).
+        float margin = size * 0.5f + (font.BaseSize > 0 ? font.GlyphPadding * size / font.BaseSize : 0);
+        var visible = Visible(at.X - margin, at.Y - margin, at.X + width + margin, at.Y + size + margin);
+        if (visible.IsEmpty) return;
+        DrawCapture.Active?.Calls.Add(new DrawCapture.TextLine(font, codepoints, at, size, color));
+        ref var item = ref Next();
+        item.IsText = true;
+        item.Opaque = false;
+        item.Texture = default;
+        item.Corners = default;
+        item.Uv = default;
+        item.Font = font;
+        item.Codepoints = codepoints;
+        item.At = at;
+        item.Size = size;
+        item.Color = color;
+        item.Clipped = clipped;
+        item.Clip = clip;
+        item.Visible = visible;
+    }
+
+    /// <summary>The canvas pixels a box in virtual pixels can touch under the current scissor.</summary>
+    PixelRect Visible(float left, float top, float right, float bottom)
+    {
+        var rect = PixelRect.Around(left * Scale, top * Scale, right * Scale, bottom * Scale).Intersect(canvas);
+        return clipped ? rect.Intersect(clip) : rect;
+    }
+
+    ref DrawItem Next()
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        return ref items[Count++];
+    }
+
+    /// <summary>Draws every item, each under its own scissor (into a cleared canvas).</summary>
+    public void DrawAll() => Draw(canvas, whole: true, 0, Count);
+
+    /// <summary>Draws the first <paramref name="count"/> items, each under its own scissor.</summary>
+    public void DrawAll(int count) => Draw(canvas, whole: true, 0, Math.Min(count, Count));
+
+    /// <summary>
+    /// Draws <paramref name="area"/> again: clears it to <paramref name="background"/>, or copies it from
+    /// <paramref name="cache"/>'s picture of the first <paramref name="cached"/> items, then draws, in order, every
+    /// other item that touches it, each under its own scissor cut to the area.
+    /// </summary>
+    public void Redraw(PixelRect area, Color background, int cached = 0, Texture2D cache = default)
+    {
+        Scissor(true, area);
+        if (cached > 0)
+        {
+            // Canvas-sized and 1:1 with nearest texels, so each pixel gets its own texel; the scissor keeps it to
+            // the area. Render textures are stored bottom-up.
+            var corners = new Corners(new(0, canvas.Height / Scale), new(0, 0), new(canvas.Width / Scale, 0),
+                new(canvas.Width / Scale, canvas.Height / Scale));
+            Quads.BeginOpaque();
+            Quads.Draw(cache, corners, Color.White, 0, 1, 1, 0);
+            Quads.EndOpaque();
+        }
+        else Raylib.ClearBackground(background); // the clear keeps to the scissor
+        Draw(area, whole: false, cached, Count);
+    }
+
+    void Draw(PixelRect area, bool whole, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (!whole && !item.Visible.Overlaps(area)) continue;
+            if (item.Clipped) Scissor(true, whole ? item.Clip : item.Clip.Intersect(area));
+            else Scissor(!whole, area);
+            if (item.IsText) DrawText(item);
+            else if (item.Opaque)
+            {
+                // An opaque picture (the room) is copied without blending: on a software GL that is much cheaper per pixel.
+                Quads.BeginOpaque();
+                Quads.Draw(item.Texture, item.Corners, item.Color, item.Uv.X, item.Uv.Y, item.Uv.Z, item.Uv.W);
+                Quads.EndOpaque();
+            }
+            else Quads.Draw(item.Texture, item.Corners, item.Color, item.Uv.X, item.Uv.Y, item.Uv.Z, item.Uv.W);
+        }
+        Scissor(false, default);
+    }
+
+    static unsafe void DrawText(in DrawItem item)
+    {
+        fixed (int* cp = item.Codepoints)
+            Raylib.DrawTextCodepoints(item.Font, cp, item.Codepoints.Length, item.At, item.Size, 0, item.Color);
+    }
+
+    /// <summary>Sets the GL scissor (canvas pixels, origin top-left), flushing what was drawn under the last one.</summary>
+    void Scissor(bool on, PixelRect rect)
+    {
+        if (on == scissorOn && (!on || rect == scissor)) return;
+        Rlgl.DrawRenderBatchActive();
+        scissorOn = on;
+        scissor = rect;
+        if (on) Raylib.BeginScissorMode(rect.Left, rect.Top, Math.Max(0, rect.Width), Math.Max(0, rect.Height));
+        else Raylib.EndScissorMode();
+    }
+
+    /// <summary>How many items to look ahead for one that moved up or down the list (an item appeared or went).</summary>
+    const int Resync = 16;
+
+    /// <summary>
+    /// Adds to <paramref name="damage"/> the pixels that differ between a canvas drawn from
+    /// <paramref name="previous"/> and one drawn from this list: the old and new place of every item that changed,
+    /// came or went. Items are paired in order (an item that came or went shifts the rest, and the pairing picks up
+    /// after it), so outside the damage every pixel is painted by the same items in the same order in both.
+    /// </summary>
+    public void AddDifferences(DrawList previous, DamageArea damage)
+    {
+        int i = 0, j = 0;
+        while (i < previous.Count && j < Count)
+        {
+            if (previous.items[i].SameAs(items[j]))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            int gone = Find(previous, i + 1, items[j]);
+            int came = Find(this, j + 1, previous.items[i]);
+            if (gone >= 0 && (came < 0 || gone - i <= came - j))
+                for (; i < gone; i++) damage.Add(previous.items[i].Visible);
+            else if (came >= 0)
+                for (; j < came; j++) damage.Add(items[j].Visible);
+            else
+            {
+                damage.Add(previous.items[i++].Visible);
+                damage.Add(items[j++].Visible);
+            }
+        }
+        for (; i < previous.Count; i++) damage.Add(previous.items[i].Visible);
+        for (; j < Count; j++) damage.Add(items[j].Visible);
+    }
+
+    /// <summary>Where <paramref name="item"/> comes next in <paramref name="list"/> from <paramref name="from"/>,
+    /// within <see cref="Resync"/> items; -1 if not.</summary>
+    static int Find(DrawList list, int from, in DrawItem item)
+    {
+        int end = Math.Min(list.Count, from + Resync);
+        for (int k = from; k < end; k++)
+            if (list.items[k].SameAs(item)) return k;
+        return -1;
+    }
+}

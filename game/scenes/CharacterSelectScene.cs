@@ -117,7 +117,7 @@ public static class CharacterSelectScene
                 .Track("Portrait", AnimProperty.Scale, Key.V2(0, 0.56f, 0.56f), Key.V2(0.15f, 0.64f, 0.5f),
                     Key.V2(0.3f, 0.52f, 0.62f), Key.V2(0.45f, 0.6f, 0.54f), Key.V2(0.6f, 0.58f, 0.58f)),
             PortraitWave.Clip(patient),
-            new AnimationClip("CharacterLocked", 0.45f)
+            new AnimationClip("CharacterLocked", 0.45f) { IsShake = true }
                 .Track("LockImage", AnimProperty.Rotation, new Key(0, 0), new Key(0.09f, 16), new Key(0.18f, -16),
                     new Key(0.27f, 10), new Key(0.36f, -6), new Key(0.45f, 0))
                 .Track("LockImage", AnimProperty.Scale, new Key(0, 1), new Key(0.12f, 1.25f), new Key(0.45f, 1)),

@@ -120,12 +120,16 @@ public static class LevelHud
         // Under the tutorial panel, which stays up while the tool waits.
         var holder = Ui.Rect("ClockAnimationHolder", canvas, 272, 255, 130, 130);
         var clock = Ui.Full("SmallClock", holder);
-        Ui.Layer("ClockFace", clock, "clock_face");
+        var face = Ui.Layer("ClockFace", clock, "clock_face").Node;
         Ui.Layer("ClockHand", clock, "clock_hand");
+        // The face rattles as the alarm rings in a clip of its own: calm mode holds a shake still, and the hand must
+        // still go round.
+        Ui.Animator(face, Clips.Empty(ClockRing.StillState), Clips.Shake(ClockRing.RingState, 0.3f, 8f));
+        clock.AddComponent<ClockRing>().face = face.GetComponent<Animator>();
         Ui.Animator(clock, new AnimationClip("SmallClockActive", 3.9f)
             .Track("", AnimProperty.Scale, new Key(0, 0), new Key(0.25f, 1.1f), new Key(0.35f, 1f), new Key(3.6f, 1f), new Key(3.9f, 0f))
             .Track("ClockHand", AnimProperty.Rotation, new Key(0.3f, 0), new Key(3.5f, -360))
-            .Track("ClockFace", AnimProperty.Rotation, new Key(0, 0), new Key(3.5f, 0), new Key(3.6f, 8), new Key(3.7f, -8), new Key(3.8f, 0)));
+            .Event(3.5f, nameof(ClockRing.Ring)));
         holder.SetActive(false);
         return holder;
     }

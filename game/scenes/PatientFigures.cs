@@ -110,9 +110,10 @@ public static class PatientFigures
         Ui.Image("Leg", leg, sprite, -HipX, -HipY, FrameSize.X, FrameSize.Y).Color = tint;
     }
 
-    static AnimationClip Mood(string name, float length, bool loop, string mouth, bool sad, bool eyesClosed)
+    static AnimationClip Mood(string name, float length, bool loop, string mouth, bool sad, bool eyesClosed, bool trembles = false)
     {
-        var clip = new AnimationClip(name, length, loop);
+        // A trembling mood is a shake: calm mode holds it still.
+        var clip = new AnimationClip(name, length, loop) { IsShake = trembles };
         foreach (var m in new[] { "MouthIdle", "MouthHappy", "MouthSad" }) clip.Track(m, AnimProperty.Active, Key.Bool(0, m == mouth));
         clip.Track("BrowsSad", AnimProperty.Active, Key.Bool(0, sad));
         // Worry is shown by the brows and a wobbly mouth; a tear would upset a small child.
@@ -130,7 +131,7 @@ public static class PatientFigures
             .Track("", AnimProperty.ScaleY, new Key(0, 1), new Key(1.6f, 1.012f), new Key(3.2f, 1));
 
     static AnimationClip Sad() =>
-        Mood("CharacterSad", 0.5f, false, "MouthSad", sad: true, eyesClosed: false)
+        Mood("CharacterSad", 0.5f, false, "MouthSad", sad: true, eyesClosed: false, trembles: true)
             .Track("", AnimProperty.Rotation, new Key(0, 0), new Key(0.15f, 2f), new Key(0.3f, -2f), new Key(0.5f, 0));
 
     static AnimationClip Happy() =>

@@ -23,7 +23,7 @@ public static class RoomProps
                 new AnimationClip("CabinetTap", 0.6f).Track("", AnimProperty.Scale, Key.V2(0, 1, 1), Key.V2(0.12f, 0.9f, 1.04f),
                     Key.V2(0.3f, 1.06f, 0.97f), Key.V2(0.45f, 0.98f, 1.01f), Key.V2(0.6f, 1, 1))),
             new("Plant", "room_plant", 268, -65, 120, 186, true, "Rustle",
-                new AnimationClip("PlantTap", 0.9f).Track("", AnimProperty.Rotation, new Key(0, 0), new Key(0.15f, 10), new Key(0.4f, -8),
+                new AnimationClip("PlantTap", 0.9f) { IsShake = true }.Track("", AnimProperty.Rotation, new Key(0, 0), new Key(0.15f, 10), new Key(0.4f, -8),
                     new Key(0.6f, 5), new Key(0.75f, -2), new Key(0.9f, 0))),
         };
         var answers = new List<TapAnswer>();

@@ -442,10 +442,10 @@ def tatko_hair(d):
     for i, x in enumerate(range(-130, 131, 52)):
         d.circle(HX + x, HY - 150 - (10 if i % 2 else 0), 44, hair)
     d.highlight(HX - 90, HY - 180, 30, 12, -20, 0.4)
-    # a party hat knocked sideways
-    d.open("rotate(24 %s %s)" % (f(HX + 150), f(HY - 220)))
-    d.path("M%s %s L%s %s L%s %s Z" % (f(HX + 100), f(HY - 190), f(HX + 150), f(HY - 330), f(HX + 200), f(HY - 190)), BLUE)
-    d.circle(HX + 150, HY - 334, 14, YELLOW, sw=d.sw * 0.6)
+    # a party hat knocked sideways, its bobble kept below the treatment's top bar
+    d.open("rotate(24 %s %s)" % (f(HX + 150), f(HY - 205)))
+    d.path("M%s %s L%s %s L%s %s Z" % (f(HX + 100), f(HY - 175), f(HX + 150), f(HY - 300), f(HX + 200), f(HY - 175)), BLUE)
+    d.circle(HX + 150, HY - 304, 14, YELLOW, sw=d.sw * 0.6)
     d.close()
 
 

@@ -104,7 +104,8 @@ def ratko_hat(d):
     for x in range(-150, 170, 60):
         d.line("M%s %s L%s %s" % (f(HX + x), f(HY - 160), f(HX + x), f(HY - 260 + abs(x) * 0.4)),
                darken("#3FA7A0", 0.25), d.sw * 0.5, 0.7)
-    d.circle(HX, HY - 292, 40, SNOW)
+    # The bobble sits low enough to stay below the treatment's top bar.
+    d.circle(HX, HY - 270, 40, SNOW)
     d.path("M%s %s Q%s %s %s %s Q%s %s %s %s Z" % (f(HX - 150), f(HY - 210), f(HX - 60), f(HY - 280), f(HX + 40),
                                                    f(HY - 250), f(HX - 40), f(HY - 220), f(HX - 150), f(HY - 210)),
            SNOW, sw=d.sw * 0.6)
@@ -226,13 +227,14 @@ def bekrim_head(d):
 def bekrim_hair(d):
     # an orange mop of hair pushed up by a hood
     hair = "#E07A2E"
+    # Three tufts sticking up; drawn first, their roots go under the mop so they grow out of it.
+    for x, a in ((-60, -20), (10, 10), (80, 30)):
+        d.path("M%s %s Q%s %s %s %s" % (f(HX + x - 20), f(HY - 186), f(HX + x + a), f(HY - 276), f(HX + x + 24),
+                                        f(HY - 192)), hair, sw=d.sw * 0.8)
     d.path("M%s %s C%s %s %s %s %s %s L%s %s L%s %s L%s %s L%s %s L%s %s Z" % (
         f(HX - 200), f(HY - 20), f(HX - 230), f(HY - 270), f(HX + 230), f(HY - 270), f(HX + 200), f(HY - 20),
         f(HX + 150), f(HY - 110), f(HX + 80), f(HY - 80), f(HX), f(HY - 120), f(HX - 80), f(HY - 84),
         f(HX - 150), f(HY - 110)), hair)
-    for x, a in ((-60, -20), (10, 10), (80, 30)):
-        d.path("M%s %s Q%s %s %s %s" % (f(HX + x - 20), f(HY - 230), f(HX + x + a), f(HY - 300), f(HX + x + 24),
-                                        f(HY - 236)), hair, sw=d.sw * 0.8)
     d.highlight(HX - 90, HY - 190, 50, 16, -20, 0.35)
 
 

@@ -111,7 +111,7 @@ public static class MouthGermsPanel
         germ.AddComponent<Bacteria>();
         germ.AddComponent<CircleCollider2D>().Radius = 36f;
         Ui.Animator(germ, Clips.Empty("GermStill"),
-            new AnimationClip(Bacteria.GiggleState, 0.4f)
+            new AnimationClip(Bacteria.GiggleState, 0.4f) { IsShake = true }
                 .Track("", AnimProperty.Rotation, new Key(0, 0), new Key(0.1f, -18), new Key(0.25f, 18), new Key(0.4f, 0)));
         Ui.Animator(jump, JumpClip(),
             new AnimationClip(Bacteria.SquashedState, 0.45f)

@@ -114,7 +114,7 @@ public static class PotionPanel
         var tick = Ui.Image("Tick", picture, "check_marker_done", 38, -45, 62, 62).Node;
         tick.SetActive(false);
         Ui.Animator(picture,
-            new AnimationClip(MagicPotionManager.MissionIdleState, 1.2f, loop: true)
+            new AnimationClip(MagicPotionManager.MissionIdleState, 1.2f, loop: true) { IsShake = true }
                 .Track("Tick", AnimProperty.Active, Key.Bool(0, false))
                 .Track("", AnimProperty.Color, Key.Col(0, Color.White))
                 .Track("", AnimProperty.Rotation, new Key(0, -4), new Key(0.6f, 4), new Key(1.2f, -4)),

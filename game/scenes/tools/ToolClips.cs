@@ -57,7 +57,7 @@ public static class ToolClips
 
     /// <summary>Scrubbing back and forth.</summary>
     public static AnimationClip Rub(string name) =>
-        new AnimationClip(name, 0.4f, loop: true)
+        new AnimationClip(name, 0.4f, loop: true) { IsShake = true }
             .Track(Graphics, AnimProperty.Rotation, new Key(0, 0), new Key(0.1f, 9), new Key(0.3f, -9), new Key(0.4f, 0))
             .Track(Graphics, AnimProperty.Scale, Key.V2(0, 1, 1), Key.V2(0.2f, 1.08f, 0.92f), Key.V2(0.4f, 1, 1));
 

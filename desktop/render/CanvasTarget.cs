@@ -141,12 +141,10 @@ public sealed class CanvasTarget : IDisposable
     public unsafe byte[]? CapturePng(float x, float y, float width, float height)
     {
         if (target.Id == 0) return null;
+        if (CropPixels(x, y, width, height, target.Texture.Width, target.Texture.Height) is not var (left, top, w, h)) return null;
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        float scale = target.Texture.Width / (float)Engine.Screen.Width;
-        var area = new Rectangle((x - width / 2 + Engine.Screen.Width / 2f) * scale, (Engine.Screen.Height / 2f - (y + height / 2)) * scale,
-            width * scale, height * scale);
-        Raylib.ImageCrop(ref image, area);
+        Raylib.ImageCrop(ref image, new Rectangle(left, top, w, h));
         int size = 0;
         sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
         byte* data = Raylib.ExportImageToMemory(image, type, &size);
@@ -155,6 +153,22 @@ public sealed class CanvasTarget : IDisposable
         var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
         Raylib.MemFree(data);
         return bytes;
+    }
+
+    /// <summary>
+    /// The canvas pixels (left, top, width, height; origin top-left) under a canvas rectangle (centre and size in
+    /// canvas units), widened to whole pixels and cut to the canvas; null when nothing of it is on the canvas.
+    /// Whole pixels matter: the crop copies one row more than it makes room for when its edges fall between pixels.
+    /// </summary>
+    internal static (int Left, int Top, int Width, int Height)? CropPixels(float x, float y, float width, float height,
+        int pixelWidth, int pixelHeight)
+    {
+        float scale = pixelWidth / (float)Engine.Screen.Width;
+        float left = (x - width / 2 + Engine.Screen.Width / 2f) * scale, top = (Engine.Screen.Height / 2f - (y + height / 2)) * scale;
+        int x0 = Math.Max(0, (int)MathF.Floor(left)), y0 = Math.Max(0, (int)MathF.Floor(top));
+        int x1 = Math.Min(pixelWidth, (int)MathF.Ceiling(left + width * scale));
+        int y1 = Math.Min(pixelHeight, (int)MathF.Ceiling(top + height * scale));
+        return x1 > x0 && y1 > y0 ? (x0, y0, x1 - x0, y1 - y0) : null;
     }
 
     /// <summary>A colour for raylib, premultiplied (the blend expects it so).</summary>

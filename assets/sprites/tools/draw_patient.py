@@ -17,6 +17,8 @@ INNER_EAR = "#FFB7C9"
 SHORTS = lighten(BLUE, 0.15)
 PJ = lighten(VIOLET, 0.35)
 # Each patient's own pyjamas (cloth, print, print colour, buttons); patient 0's are the violet ones with stars.
+# Patients 6 and 8 wear long-sleeved jackets (sleeves to 0.7 of the arm): their pyjama sleeves reach further.
+LONG_SLEEVES = {6: 0.76, 8: 0.76}
 PYJAMAS = [
     (PJ, "star", YELLOW, YELLOW),
     (lighten(BLUE, 0.35), "dot", WHITE, YELLOW),
@@ -204,11 +206,11 @@ def tear(d):
     d.highlight(ex - 34, ey + 72, 4, 6, -20, 0.8)
 
 
-def clothes(d, pj=PJ, print_kind="star", accent=YELLOW, buttons=YELLOW):
-    # sleeves first, the shirt covers their inner ends
+def clothes(d, pj=PJ, print_kind="star", accent=YELLOW, buttons=YELLOW, sleeve=0.42):
+    # sleeves first, the shirt covers their inner ends; a patient in a long-sleeved jacket gets long sleeves over it
     for side in (0, 1):
         (sx, sy), (hx, hy) = SHOULDERS[side], HANDS[side]
-        ex, ey = sx + (hx - sx) * 0.42, sy + (hy - sy) * 0.42
+        ex, ey = sx + (hx - sx) * sleeve, sy + (hy - sy) * sleeve
         limb(d, sx, sy, ex, ey, 46, pj)
     # trousers
     for x in (248, 352):
@@ -262,5 +264,6 @@ def build(make):
         make(name, W, H, fn, base=BASE)
     import draw_tools
     for k, (cloth, kind, accent, buttons) in enumerate(PYJAMAS[1:], 1):
-        make("patient_clothes_%d" % k, W, H, clothes, base=BASE, pj=cloth, print_kind=kind, accent=accent, buttons=buttons)
+        make("patient_clothes_%d" % k, W, H, clothes, base=BASE, pj=cloth, print_kind=kind, accent=accent, buttons=buttons,
+             sleeve=LONG_SLEEVES.get(k, 0.42))
         make("pyjamas_%d" % k, 256, 256, draw_tools.pyjamas, cloth=cloth, print_kind=kind, accent=accent, buttons=buttons)

@@ -90,6 +90,8 @@ public static class PatientFigures
         WavingArm(character, own.ArmRight, Color.White);
         Ui.Layer("Clothes", character, clothes).Node.SetActive(false);
         Ui.Layer("Head", character, own.Head);
+        if (own.SickLook != null)
+            Ui.Layer("SickLook", character, own.SickLook).Node.AddComponent<SickLook>().spot = own.SickLookSpot ?? "";
         Ui.Image("Hair", character, own.Hair, 0, HairHeadroom / 2, FrameSize.X, FrameSize.Y + HairHeadroom);
     }
 

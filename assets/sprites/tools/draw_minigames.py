@@ -433,7 +433,10 @@ def tatko_head(d):
         d.circle(HX + 190 * math.cos(r), HY - 12 + 190 * math.sin(r), 54, hair)
     human_ears(d, SKIN_TATKO)
     face_skin(d, SKIN_TATKO)
-    # a little pale and green around the mouth: his tummy aches
+
+
+def tatko_queasy(d):
+    # a little pale and green around the mouth while his tummy aches (a layer of its own: it goes when he is better)
     d.glow(HX, HY + 110, 90, 36, "#9BD45A", 0.35, 0.3)
 
 
@@ -464,7 +467,7 @@ FIGURES = {
     "tatko_leg_left": lambda d: legs(d, SKIN_TATKO, (248,), sock=WHITE, shoe=PINK),
     "tatko_arm_left": lambda d: arm_with_sleeve(d, 0, SKIN_TATKO, lighten(VIOLET, 0.2)),
     "tatko_arm_right": lambda d: arm_with_sleeve(d, 1, SKIN_TATKO, lighten(VIOLET, 0.2)),
-    "tatko_head": tatko_head, "tatko_hair": tatko_hair,
+    "tatko_head": tatko_head, "tatko_hair": tatko_hair, "tatko_queasy": tatko_queasy,
 }
 
 

@@ -14,7 +14,7 @@ public static class Bulatko
         {
             [InjuryKind.Splinters] = new SpotPlace[] { new("StingerArm", -160, -110), new("StingerHand", 188, -195), new("StingerFoot", -62, -395) },
             [InjuryKind.Stings] = new SpotPlace[] { new("StingCheek", -125, 150), new("StingForehead", 90, 300), new("StingCheekRight", 125, 140) },
-            [InjuryKind.TinyStings] = new SpotPlace[] { new("TinyStingEar", -192, 200) },
+            [InjuryKind.TinyStings] = new SpotPlace[] { new("TinyStingEar", -166, 212) },
             [InjuryKind.Itch] = new SpotPlace[] { new("ItchTummy", -60, -170, Covered: true), new("ItchNeck", 75, 10), new("ItchHip", 110, -220, Covered: true) },
             [InjuryKind.Bumps] = new SpotPlace[] { new("SwollenHand", -188, -200) },
             [InjuryKind.KneeWound] = new SpotPlace[] { new("KneeWound", 52, -305, Covered: true) },

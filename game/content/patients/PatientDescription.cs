@@ -7,7 +7,12 @@ public sealed record SpotPlace(string Name, float X, float Y, bool Covered = fal
 
 /// <summary>A figure drawn for its patient: the layer sprites, each a 600 × 900 frame, bottom to top. The face
 /// (eyes, pupils, mouths, brows, cheeks) is the house face every patient shares.</summary>
-public sealed record OwnFigure(string Back, string LegLeft, string Body, string ArmLeft, string ArmRight, string Head, string Hair);
+public sealed record OwnFigure(string Back, string LegLeft, string Body, string ArmLeft, string ArmRight, string Head, string Hair)
+{
+    /// <summary>A picture over the face that shows the illness, and the spot whose healing takes it away.</summary>
+    public string? SickLook { get; init; }
+    public string? SickLookSpot { get; init; }
+}
 
 /// <summary>
 /// One patient as data: how the figure looks, its skin colour (close-ups and popups take it) and its injuries,

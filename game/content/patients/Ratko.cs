@@ -17,7 +17,7 @@ public static class Ratko
             [InjuryKind.Bruises] = new SpotPlace[] { new("BruiseArm", -150, -90, Covered: true), new("BruiseTummy", -50, -150, Covered: true) },
             [InjuryKind.Scratches] = new SpotPlace[]
             {
-                new("ScratchHand", 190, -215, Turn: 30), new("ScratchChin", -60, 40, Turn: 20),
+                new("ScratchHand", 190, -215, Turn: 30), new("ScratchChin", -100, 62, Turn: 30),
                 new("ScratchShin", 52, -345, Covered: true, Turn: -15),
             },
             [InjuryKind.Chill] = new SpotPlace[] { new("ChillKnee", -52, -295, Covered: true) },

@@ -9,7 +9,11 @@ public static class Tatko
     {
         Name = "tatko",
         Skin = Color.FromHex("#FDDCBE"),
-        Own = new OwnFigure("tatko_cake", "tatko_leg_left", "tatko_body", "tatko_arm_left", "tatko_arm_right", "tatko_head", "tatko_hair"),
+        Own = new OwnFigure("tatko_cake", "tatko_leg_left", "tatko_body", "tatko_arm_left", "tatko_arm_right", "tatko_head", "tatko_hair")
+        {
+            SickLook = "tatko_queasy",
+            SickLookSpot = "TummyAche",
+        },
         Injuries = new Dictionary<string, SpotPlace[]>
         {
             [InjuryKind.Tummy] = new SpotPlace[] { new("TummyAche", 10, -150, Covered: true) },

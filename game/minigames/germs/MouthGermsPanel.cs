@@ -71,7 +71,8 @@ public static class MouthGermsPanel
         number.Color = Color.FromHex("#3B2A4A");
         number.RaycastTarget = false;
         manager.bacteriasNumberHolder = number;
-        var check = Ui.Image("CheckMark", body, "check_marker_empty", -80, 320, 64, 64).Node;
+        // A badge on the end of the counter's pill, clear of the header's hearts.
+        var check = Ui.Image("CheckMark", body, "check_marker_empty", -120, 320, 60, 60).Node;
         Ui.Animator(check,
             new AnimationClip("ItemNotDone", 0.1f).Track("", AnimProperty.Sprite, Key.Spr(0, Resources.Sprite("check_marker_empty"))),
             new AnimationClip("ItemDoneAnimation", 0.45f)

@@ -48,12 +48,15 @@ public sealed class RasterCache
             bool opaque = reader.ReadBoolean();
             if (width <= 0 || height <= 0 || scaleBits != BitConverter.SingleToInt32Bits(scale)) return null;
             if (stream.Length != HeaderBytes + (long)width * height * 4) return null;
-            var pixels = new byte[width * height * 4];
-            stream.ReadExactly(pixels);
-            return new RasterImage(width, height, pixels)
+            var image = RasterImage.Allocate(width, height);
+            try { stream.ReadExactly(image.Pixels); }
+            catch
             {
-                Left = left, Top = top, PictureWidth = pictureWidth, PictureHeight = pictureHeight, IsOpaque = opaque,
-            };
+                image.Dispose();
+                throw;
+            }
+            (image.Left, image.Top, image.PictureWidth, image.PictureHeight, image.IsOpaque) = (left, top, pictureWidth, pictureHeight, opaque);
+            return image;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,7 +85,7 @@ public sealed class RasterCache
                 writer.Write(image.PictureHeight);
                 writer.Write(BitConverter.SingleToInt32Bits(scale));
                 writer.Write(image.IsOpaque);
-                writer.Write(image.Pixels, 0, image.Width * image.Height * 4);
+                writer.Write(image.Pixels);
             }
             File.Move(temporary, file, overwrite: true);
             foreach (var old in Directory.EnumerateFiles(folder, Prefix(svgPath) + "*.raster"))

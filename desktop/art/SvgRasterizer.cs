@@ -5,22 +5,6 @@ using Svg.Skia;
 namespace Desktop.Art;
 
 /// <summary>
-/// Pixels of a rasterised picture: RGBA8888, premultiplied alpha, rows top to bottom. A picture trimmed to what it
-/// draws holds only that box: it starts <see cref="Left"/>, <see cref="Top"/> pixels into the whole picture, which
-/// is <see cref="PictureWidth"/> × <see cref="PictureHeight"/> pixels (unrounded) at the scale it was drawn.
-/// <see cref="Pixels"/> may be longer than Width × Height × 4 (a trimmed raster keeps its array): the rest is unused.
-/// </summary>
-public sealed record RasterImage(int Width, int Height, byte[] Pixels)
-{
-    public int Left { get; init; }
-    public int Top { get; init; }
-    public float PictureWidth { get; init; } = Width;
-    public float PictureHeight { get; init; } = Height;
-    /// <summary>Every pixel is fully opaque (it can be drawn without blending).</summary>
-    public bool IsOpaque { get; init; }
-}
-
-/// <summary>
 /// Turns SVG files into premultiplied RGBA pixels with Skia. Safe on any thread (each call has its own Skia
 /// objects); the result is uploaded on the window's thread.
 /// </summary>
@@ -77,22 +61,26 @@ public static class SvgRasterizer
         if (right <= left || bottom <= top) (left, top, right, bottom) = (0, 0, 1, 1);
         var box = Render(picture, bounds, scale, left, top, right - left, bottom - top, path);
         if (box == null) return null;
-        var whole = box with { Left = left, Top = top, PictureWidth = bounds.Width * scale, PictureHeight = bounds.Height * scale };
-        return TrimToContent ? Trim(whole) : whole;
+        (box.Left, box.Top, box.PictureWidth, box.PictureHeight) = (left, top, bounds.Width * scale, bounds.Height * scale);
+        return TrimToContent ? Trim(box) : box;
     }
 
     /// <summary>Rasterises the <paramref name="width"/> × <paramref name="height"/> pixels starting at
     /// (<paramref name="left"/>, <paramref name="top"/>) of the picture drawn at <paramref name="scale"/>.</summary>
     static RasterImage? Render(SKPicture picture, SKRect bounds, float scale, int left, int top, int width, int height, string path)
     {
-        var pixels = new byte[width * height * 4];
+        var image = RasterImage.Allocate(width, height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
-            fixed (byte* p = pixels)
+            fixed (byte* p = image.Pixels)
             {
                 using var surface = SKSurface.Create(info, (IntPtr)p, width * 4);
-                if (surface == null) return Invalid(path, $"cannot make a {width}×{height} surface");
+                if (surface == null)
+                {
+                    image.Dispose();
+                    return Invalid(path, $"cannot make a {width}×{height} surface");
+                }
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
                 // Whole pixels only, so the box lies on the whole picture's pixel grid.
@@ -103,7 +91,7 @@ public static class SvgRasterizer
                 canvas.Flush();
             }
         }
-        return new RasterImage(width, height, pixels);
+        return image;
     }
 
     /// <summary>Longest side of the first, coarse pass that finds where a picture draws.</summary>
@@ -119,10 +107,10 @@ public static class SvgRasterizer
         float ratio = Math.Min(1f, ProbeSide / (float)Math.Max(width, height));
         if (ratio >= 1f) return (0, 0, width, height);
         int pw = Math.Max(1, (int)Math.Ceiling(width * ratio)), ph = Math.Max(1, (int)Math.Ceiling(height * ratio));
-        var coarse = Render(picture, bounds, scale * ratio, 0, 0, pw, ph, "probe");
+        using var coarse = Render(picture, bounds, scale * ratio, 0, 0, pw, ph, "probe");
         if (coarse == null) return (0, 0, width, height);
         var trimmed = Trim(coarse);
-        if (trimmed.Width == 1 && trimmed.Height == 1 && trimmed.Pixels.AsSpan(0, 4).IndexOfAnyExcept((byte)0) < 0) return (0, 0, 0, 0);
+        if (trimmed.Width == 1 && trimmed.Height == 1 && trimmed.Pixels.IndexOfAnyExcept((byte)0) < 0) return (0, 0, 0, 0);
         // Trim left one coarse pixel of margin; one more covers a full pixel's worth of rounding.
         float step = 1 / ratio;
         int left = Math.Max(0, (int)MathF.Floor((trimmed.Left - 1) * step));
@@ -136,15 +124,22 @@ public static class SvgRasterizer
     /// The smallest box holding every pixel that is not fully transparent, plus one pixel of margin so bilinear
     /// filtering at its edge still fades to nothing as it did in the whole picture. Pixels keep their place on
     /// the whole picture's grid, so the trimmed raster draws exactly the same. The box's rows are moved to the
-    /// front of the image's own array (no second large array per sprite), so <paramref name="image"/> is used up.
+    /// front of the image's own memory (no second large block per sprite) and the rest is given back: the answer is
+    /// <paramref name="image"/> itself, cut down.
     /// </summary>
     public static RasterImage Trim(RasterImage image)
     {
         int width = image.Width, height = image.Height;
-        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(0, width * height * 4));
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels);
         int top = 0, bottom = height - 1;
         while (top < height && texels.Slice(top * width, width).IndexOfAnyExcept(0u) < 0) top++;
-        if (top == height) return new RasterImage(1, 1, new byte[4]) with { PictureWidth = image.PictureWidth, PictureHeight = image.PictureHeight };
+        if (top == height)
+        {
+            image.Shrink(1, 1);
+            image.Pixels.Clear();
+            (image.Left, image.Top) = (0, 0);
+            return image;
+        }
         while (texels.Slice(bottom * width, width).IndexOfAnyExcept(0u) < 0) bottom--;
         int left = width, right = 0;
         for (int y = top; y <= bottom; y++)
@@ -160,20 +155,19 @@ public static class SvgRasterizer
         right = Math.Min(width - 1, right + 1);
         bottom = Math.Min(height - 1, bottom + 1);
         if (left == 0 && top == 0 && right == width - 1 && bottom == height - 1)
-            return texels.IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0 ? image with { IsOpaque = true } : image;
+        {
+            image.IsOpaque = texels.IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) < 0;
+            return image;
+        }
 
         int w = right - left + 1, h = bottom - top + 1;
         // Row y moves to y * w, never past where it came from, and CopyTo allows overlap.
         var pixels = image.Pixels;
         for (int y = 0; y < h; y++)
-            pixels.AsSpan(((top + y) * width + left) * 4, w * 4).CopyTo(pixels.AsSpan(y * w * 4));
-        return new RasterImage(w, h, pixels)
-        {
-            Left = left + image.Left,
-            Top = top + image.Top,
-            PictureWidth = image.PictureWidth,
-            PictureHeight = image.PictureHeight,
-        };
+            pixels.Slice(((top + y) * width + left) * 4, w * 4).CopyTo(pixels.Slice(y * w * 4));
+        image.Shrink(w, h);
+        (image.Left, image.Top) = (left + image.Left, top + image.Top);
+        return image;
     }
 
     static RasterImage? Invalid(string path, string why)

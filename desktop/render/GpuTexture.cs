@@ -55,7 +55,7 @@ public sealed class GpuTexture : IDisposable
     {
         int width = image.Width, height = image.Height;
         if (height < MinOpaqueRows || image.Pixels.Length < width * height * 4) return [];
-        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(0, width * height * 4));
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(image.Pixels.Slice(0, width * height * 4));
         List<(int, int)>? runs = null;
         for (int row = 0; row < height;)
         {

@@ -135,7 +135,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     {
         if (Interlocked.Exchange(ref rasterizerWarm, 1) != 0) return;
         if (sprites.Keys.FirstOrDefault(static s => !s.IsMissing)?.FilePath is { } path)
-            Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f));
+            Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f)?.Dispose());
     }
 
     /// <summary>A raster from the cache when it is there, else rasterised and kept there.</summary>
@@ -143,8 +143,13 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     {
         if (cache.Load(path, scale) is { } cached) return cached;
         var image = Rasterize(path, scale);
-        // Written beside the upload, not before it: the first frame does not wait for the disk.
-        if (image != null) saving.Add(Task.Run(() => cache.Save(path, scale, image)));
+        // Written beside the upload, not before it: the first frame does not wait for the disk (the pixels are
+        // freed when both are done).
+        if (image?.Hold() is { } kept)
+            saving.Add(Task.Run(() =>
+            {
+                using (kept) cache.Save(path, scale, kept);
+            }));
         return image;
     }
 
@@ -175,28 +180,29 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         CollectUploadedRasters();
     }
 
-    /// <summary>Bytes of uploaded rasters the collector may free, above which they are freed at once (while more
-    /// are coming) or given back to the system (when all have come).</summary>
-    const long CollectAfter = 8 << 20, ReturnAfter = 4 << 20;
+    /// <summary>Bytes of rasters uploaded, above which memory is given back once a scene's sprites are all up.</summary>
+    const long ReturnAfter = 4 << 20;
 
     /// <summary>
-    /// Rasters are large arrays that are garbage once uploaded, and the game allocates nothing more per frame, so
-    /// the collector would keep a scene's worth of them (40 MiB for the treatment) for good. While a scene's
-    /// sprites upload (the last picture is held, so no one sees the pause: a few milliseconds, the live heap is
-    /// small) they are collected every <see cref="CollectAfter"/> bytes, so later rasters reuse that memory, and
-    /// once all are up the memory goes back to the system.
+    /// Rasterising a scene makes much short-lived garbage (the SVG parser's objects) on many workers at once, and
+    /// the collector's budget (sized from the processor's cache) lets it grow by tens of MiB before collecting, so
+    /// while a scene's sprites come in (the last picture is held, so no one sees the pause of a young-generation
+    /// collection with little alive) it is collected every frame. Once all are up (the first frame is drawn next)
+    /// one compacting collection and a trim give back what the managed heap and the workers' C heaps kept: the
+    /// game allocates nothing more per frame, so neither would otherwise. The rasters themselves are freed one by
+    /// one as they upload (<see cref="RasterImage"/>).
     /// </summary>
     void CollectUploadedRasters()
     {
-        bool done = firstUploads.Count == 0;
-        if (uploadedBytes < (done ? ReturnAfter : CollectAfter)) return;
-        uploadedBytes = 0;
-        if (done)
+        if (firstUploads.Count > 0)
         {
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            NativeAllocator.ReturnFreeMemory();
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            return;
         }
-        else GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+        if (uploadedBytes < ReturnAfter) return;
+        uploadedBytes = 0;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeAllocator.ReturnFreeMemory();
     }
 
     /// <summary>
@@ -230,6 +236,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
             return null;
         }
         var gpu = GpuTexture.Upload(image, 1);
+        image.Dispose();
         raws[texture] = gpu;
         texture.Backend = gpu;
         return gpu;
@@ -253,13 +260,14 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         using var image = SKImage.FromEncodedData(encoded);
         if (image == null) return null;
         var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[info.BytesSize];
+        var pixels = RasterImage.Allocate(image.Width, image.Height);
         unsafe
         {
-            fixed (byte* p = pixels)
-                if (!image.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0)) return null;
+            fixed (byte* p = pixels.Pixels)
+                if (image.ReadPixels(info, (IntPtr)p, info.RowBytes, 0, 0)) return pixels;
         }
-        return new RasterImage(image.Width, image.Height, pixels);
+        pixels.Dispose();
+        return null;
     }
 
     void Start(Entry entry, Sprite sprite, float scale, RasterCache? keptIn = null)
@@ -284,6 +292,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         entry.Texture?.Dispose();
         entry.Texture = GpuTexture.Upload(image, entry.PendingScale);
         uploadedBytes += image.Pixels.Length;
+        image.Dispose();
         sprite.Backend = entry.Texture;
     }
 
@@ -300,6 +309,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         foreach (var entry in sprites.Values)
         {
             entry.Pending?.Wait();
+            if (entry.Pending is { IsCompletedSuccessfully: true } done) done.Result?.Dispose();
             entry.Texture?.Dispose();
         }
         sprites.Clear();

@@ -31,7 +31,7 @@ public class RasterCacheTests : IDisposable
         var read = new RasterCache(Cache).Load(svg, 1.5f)!;
         Assert.Equal((made.Width, made.Height, made.Left, made.Top), (read.Width, read.Height, read.Left, read.Top));
         Assert.Equal((made.PictureWidth, made.PictureHeight, made.IsOpaque), (read.PictureWidth, read.PictureHeight, read.IsOpaque));
-        Assert.Equal(made.Pixels.AsSpan(0, made.Width * made.Height * 4).ToArray(), read.Pixels);
+        Assert.Equal(made.Pixels.ToArray(), read.Pixels.ToArray());
     }
 
     [Fact]

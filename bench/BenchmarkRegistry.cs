@@ -11,8 +11,9 @@ public static class BenchmarkRegistry
         ["menus"] = MenusBenchmark.Run,
         ["render"] = DesktopBenchmarks.Render,
         ["services"] = ServicesBenchmark.Run,
-        ["startup"] = DesktopBenchmarks.Startup,
-        ["startup-published"] = PublishedStartupBenchmark.Run,
+        ["startup"] = PublishedStartupBenchmark.Run,
+        ["startup-as-built"] = DesktopBenchmarks.StartupAsBuilt,
+        ["startup-published"] = PublishedStartupBenchmark.RunUnderEarlierNames,
         ["sounds"] = SoundBankBenchmark.Run,
         ["treatment"] = TreatmentBenchmark.Run,
     };

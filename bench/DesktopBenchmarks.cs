@@ -8,8 +8,8 @@ namespace Bench;
 /// <summary>
 /// The desktop program in a real window at its default size (run under xvfb-run where there is no desktop), with a
 /// fresh data folder, so no saved window size or progress changes what is measured:
-/// <c>startup</c> times the whole process to its first picture and to the first complete frame of the scene it
-/// opens into; <c>render</c> times the treatment's frames against the same window with nothing drawn.
+/// <c>startup-as-built</c> times the whole process to its first picture and to the first complete frame of the scene
+/// it opens into; <c>render</c> times the treatment's frames against the same window with nothing drawn.
 /// </summary>
 public static class DesktopBenchmarks
 {
@@ -29,25 +29,27 @@ public static class DesktopBenchmarks
     }
 
     /// <summary>
-    /// <c>startup [SCENE] [--data DIR]</c>, in this process as built (the JIT compiles what a published build has
-    /// ready). From the process's own start (runtime load and JIT included). <c>startup Level</c> opens straight
-    /// into that scene, as --scene does; without it, what a player's start opens into. <c>--data DIR</c> keeps the
-    /// data folder (and what the program caches there), so a second run measures a repeat start.
+    /// <c>startup-as-built [SCENE] [--data DIR]</c>, in this process as built (the JIT compiles what a published
+    /// build has ready; players get the published build, which <c>startup</c> measures). From the process's own
+    /// start (runtime load and JIT included). <c>startup-as-built Level</c> opens straight into that scene, as
+    /// --scene does; without it, what a player's start opens into. <c>--data DIR</c> keeps the data folder (and
+    /// what the program caches there), so a second run measures a repeat start.
     /// </summary>
-    public static void Startup(string[] args)
+    public static void StartupAsBuilt(string[] args)
     {
         var (scene, data) = SceneAndData(args);
         if (data != null) Directory.CreateDirectory(data);
         var times = new StartupTimes();
         using var app = OpenAsPlayer(scene, data);
         if (app == null) return;
+        app.Textures.KeepsFirstRasters = true; // as the program does for the scene it opens into
         for (int frames = 0; frames < 2000; frames++)
         {
             app.Frame(Step);
             if (times.Seen(app.FrameHeld, app.GraphicsDrawn, SceneManager.ActiveSceneName == GameScenes.Choice.Scene, print: false)) break;
         }
-        BenchmarkRegistry.Report("startup.first_frame_ms", times.FirstFrameMs ?? double.NaN, "ms");
-        BenchmarkRegistry.Report("startup.first_usable_frame_ms", times.FirstUsableFrameMs ?? double.NaN, "ms");
+        BenchmarkRegistry.Report("startup.as_built.first_frame_ms", times.FirstFrameMs ?? double.NaN, "ms");
+        BenchmarkRegistry.Report("startup.as_built.first_usable_frame_ms", times.FirstUsableFrameMs ?? double.NaN, "ms");
     }
 
     static (string? Scene, string? Data) SceneAndData(string[] args)

@@ -4,15 +4,21 @@ using System.Globalization;
 namespace Bench;
 
 /// <summary>
-/// <c>startup-published [SCENE] [--folder DIR]</c>: the start-up figures of the build players get (the published,
-/// ReadyToRun folder), each the whole process from its own start to the first frame with anything drawn and to the
-/// first complete frame of the scene it opens into, at the default window size. The program is started twice with
-/// one data folder: first-ever start (fresh folder), then a repeat start (what the first run left there). Without
-/// --folder the desktop program is published first (incrementally), so the figures are of the current code.
+/// <c>startup [SCENE] [--folder DIR]</c>: the start-up figures of the build players get (the published, ReadyToRun
+/// folder, README "Install"), each the whole process from its own start to the first frame with anything drawn and
+/// to the first complete frame of the scene it opens into, at the default window size. The program is started twice
+/// with one data folder: first-ever start (fresh folder: <c>startup.*</c>), then a repeat start (what the first run
+/// left there: <c>startup.repeat.*</c>). Without --folder the desktop program is published first (incrementally), so
+/// the figures are of the current code. <c>startup-published</c> is the same run under its earlier figure names
+/// (<c>startup.published.*</c>).
 /// </summary>
 public static class PublishedStartupBenchmark
 {
-    public static void Run(string[] args)
+    public static void Run(string[] args) => Run(args, "startup.", "startup.repeat.");
+
+    public static void RunUnderEarlierNames(string[] args) => Run(args, "startup.published.", "startup.published.repeat.");
+
+    static void Run(string[] args, string firstEverPrefix, string repeatPrefix)
     {
         string? scene = null, folder = null;
         for (int i = 0; i < args.Length; i++)
@@ -29,7 +35,7 @@ public static class PublishedStartupBenchmark
         var data = Directory.CreateTempSubdirectory("tinyclinic-bench-published").FullName;
         try
         {
-            foreach (var (run, prefix) in new[] { ("first-ever", "startup.published."), ("repeat", "startup.published.repeat.") })
+            foreach (var (run, prefix) in new[] { ("first-ever", firstEverPrefix), ("repeat", repeatPrefix) })
             {
                 // Xvfb resets when its last client leaves, and a program that starts just then finds no display:
                 // such a start prints nothing and is tried again.

@@ -61,11 +61,15 @@ public sealed class DesktopApp : IDisposable
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
     }
 
-    static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    static readonly TaskCompletionSource startedUp = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Completes once the window is on screen with its first picture: work that the first frame does not
-    /// need can wait for it instead of taking processor time from the start.</summary>
-    public static Task FirstFrameShown => firstFrameShown.Task;
+    /// <summary>A start that never reaches its opened scene (a form waits for the player) counts as done after this.</summary>
+    static readonly TimeSpan StartedUpAtLatest = TimeSpan.FromSeconds(3);
+
+    /// <summary>Completes once the scene the program opens into is on screen with every sprite drawn (or
+    /// <see cref="StartedUpAtLatest"/> after the start): work that no start-up picture needs waits for it instead of
+    /// taking processor time from rasterising the first scene's sprites.</summary>
+    public static Task StartedUp => startedUp.Task;
 
     /// <summary>Time from the start of <see cref="Run"/> to the first frame on screen (the startup benchmark).</summary>
     public static TimeSpan? FirstFrameTime { get; private set; }
@@ -88,6 +92,8 @@ public sealed class DesktopApp : IDisposable
         using var app = Open(options, registerScenes);
         if (app == null) return 2;
         if (options.AllScenes != null) return app.RenderAllScenes(options.AllScenes);
+        // The opened scene's rasters are kept for the next start, until it is drawn (see the Loop).
+        app.textures.KeepsFirstRasters = true;
         if (!app.LoadFirstScene()) return 1;
         return app.Loop(clock);
     }
@@ -177,6 +183,7 @@ public sealed class DesktopApp : IDisposable
     int RenderAllScenes(string folder)
     {
         const int SettleFrames = 3, MaxFrames = 300;
+        startedUp.TrySetResult();
         int failures = 0;
         for (int index = 0; index < SceneManager.SceneCount && !window.CloseRequested; index++)
         {
@@ -248,7 +255,13 @@ public sealed class DesktopApp : IDisposable
             if (gameStepped) stepped++;
             delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
             FirstFrameTime ??= clock.Elapsed;
-            if (options.StartupTimes && startupTimes.Seen(this)) break;
+            if (!startedUp.Task.IsCompleted && (startupTimes.Seen(this, print: options.StartupTimes) || clock.Elapsed > StartedUpAtLatest))
+            {
+                startedUp.TrySetResult();
+                textures.KeepsFirstRasters = false;
+                if (options.StartupTimes) break;
+                textures.WarmUpRasterizer();
+            }
             if (sceneFrames >= 0 && ++sceneFrames == SceneShotFrames)
             {
                 string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
@@ -311,7 +324,6 @@ public sealed class DesktopApp : IDisposable
             // A freshly mapped window is black until its next buffer swap: present the same picture once more.
             window.Show();
             canvas.Present();
-            firstFrameShown.TrySetResult();
         }
         return step;
     }

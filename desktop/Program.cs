@@ -31,11 +31,12 @@ static class Program
         // The local services start while the window opens; the scenes, and with them the protection, wait for them.
         var services = Task.Run(LocalServiceHost.StartIfLoopback);
         // The cross-promotion pictures come from those services, or from a picture server of their own, which is
-        // needed only once an ad shows: it starts after the first frame instead of taking processor time from it.
+        // needed only once an ad shows: it starts once the opened scene is drawn instead of taking processor time
+        // from its sprites.
         var pictures = Task.Run(async () =>
         {
             var started = await services;
-            if (started == null) await DesktopApp.FirstFrameShown;
+            if (started == null) await DesktopApp.StartedUp;
             var server = PromoPictureHost.StartUnless(started, out var address);
             pictureService = address;
             return server;
@@ -53,8 +54,8 @@ static class Program
         }
         finally
         {
-            // Without a first frame no picture server was started.
-            if (DesktopApp.FirstFrameShown.IsCompleted || services.Result != null) pictures.Result?.Dispose();
+            // Before the opened scene was drawn no picture server was started.
+            if (DesktopApp.StartedUp.IsCompleted || services.Result != null) pictures.Result?.Dispose();
             services.Result?.Dispose();
             Log.FlushRepeats();
         }

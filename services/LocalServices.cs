@@ -33,7 +33,7 @@ public sealed class LocalServices : IAsyncDisposable, IDisposable
         try
         {
             var holidays = options.HolidayFile == null ? new HolidayCalendar([]) : HolidayCalendar.Load(options.HolidayFile, options.Report);
-            var builder = WebApplication.CreateSlimBuilder();
+            var builder = WebApplication.CreateSlimBuilder(HostSettings.Options);
             builder.WebHost.UseUrls(options.Url);
             // Every request of both services fits in a few hundred bytes.
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 16 * 1024);

@@ -3,11 +3,12 @@ using Engine;
 namespace Desktop.Art;
 
 /// <summary>
-/// Rasters of the start-up pictures kept in the data folder, so a later start draws its first frame without
-/// loading Skia's SVG parser (compiling it is most of a first raster's time). A file is found by the picture's
-/// name, a hash of its SVG's bytes, the scale and whether rasters are trimmed, so an edited picture, another
-/// window size or another rasteriser setting never reads a stale one; each picture keeps only its latest file.
-/// Anything unreadable counts as absent (the picture is rasterised again).
+/// Rasters of the start-up pictures and of the first scene's sprites kept in the data folder, so a later start
+/// draws them without rasterising (reading a file takes a millisecond or two; rasterising the treatment's sprites
+/// takes ~150 ms of several workers). A file is found by the picture's name, a hash of its SVG's bytes, the scale
+/// and whether rasters are trimmed, so an edited picture, another window size or another rasteriser setting never
+/// reads a stale one; each picture keeps only its latest file, and the folder stays under <see cref="MaxBytes"/>
+/// (a raster that would pass it is not kept). Anything unreadable counts as absent (the picture is rasterised again).
 /// </summary>
 public sealed class RasterCache
 {
@@ -16,9 +17,20 @@ public sealed class RasterCache
     const uint Magic = 0x31524354; // "TCR1"
     const int HeaderBytes = 4 * 8 + 1;
 
-    readonly string folder;
+    /// <summary>The folder's size limit: the treatment's sprites at the default window take ~20 MiB.</summary>
+    public const long DefaultMaxBytes = 96L << 20;
 
-    public RasterCache(string folder) => this.folder = folder;
+    readonly string folder;
+    readonly object sizeLock = new();
+    long? folderBytes;
+
+    public RasterCache(string folder, long maxBytes = DefaultMaxBytes)
+    {
+        this.folder = folder;
+        MaxBytes = maxBytes;
+    }
+
+    public long MaxBytes { get; }
 
     /// <summary>The cached raster of <paramref name="svgPath"/> at <paramref name="scale"/>, or null.</summary>
     public RasterImage? Load(string svgPath, float scale)
@@ -52,13 +64,15 @@ public sealed class RasterCache
         }
     }
 
-    /// <summary>Keeps <paramref name="image"/> for the next start, in place of the picture's earlier file.</summary>
+    /// <summary>Keeps <paramref name="image"/> for the next start, in place of the picture's earlier file, unless
+    /// the folder would grow past <see cref="MaxBytes"/>.</summary>
     public void Save(string svgPath, float scale, RasterImage image)
     {
         try
         {
             Directory.CreateDirectory(folder);
             string file = FileFor(svgPath, scale), temporary = file + ".tmp";
+            if (!Reserve(svgPath, HeaderBytes + (long)image.Width * image.Height * 4)) return;
             using (var stream = File.Create(temporary))
             using (var writer = new BinaryWriter(stream))
             {
@@ -80,7 +94,21 @@ public sealed class RasterCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Only the next start's speed depends on it.
-            Log.Warning($"A start-up picture could not be kept for the next start: {e.Message}");
+            Log.Warning($"A picture's raster could not be kept for the next start: {e.Message}");
+        }
+    }
+
+    /// <summary>Counts <paramref name="bytes"/> in place of the picture's earlier files; false (nothing counted)
+    /// when the folder would pass its limit.</summary>
+    bool Reserve(string svgPath, long bytes)
+    {
+        lock (sizeLock)
+        {
+            folderBytes ??= Directory.EnumerateFiles(folder, "*.raster").Sum(static f => new FileInfo(f).Length);
+            long replaced = Directory.EnumerateFiles(folder, Prefix(svgPath) + "*.raster").Sum(static f => new FileInfo(f).Length);
+            if (folderBytes - replaced + bytes > MaxBytes) return false;
+            folderBytes += bytes - replaced;
+            return true;
         }
     }
 

@@ -20,7 +20,8 @@ public static class PromoPictureHost
             address = server.BaseAddress;
             return server;
         }
-        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException)
+        // Canceled: the program is quitting (a quit signal can reach the host while it starts).
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException or OperationCanceledException)
         {
             // The ads then show their texts without pictures.
             Log.Always(LogLevel.Warning, $"The picture service could not start ({e.GetType().Name}: {e.Message}).");

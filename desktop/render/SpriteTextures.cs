@@ -25,7 +25,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     }
 
     readonly ConcurrentDictionary<Sprite, Entry> sprites = new();
-    readonly RasterCache? startPictures;
+    readonly RasterCache? cache;
     readonly Dictionary<Engine.Texture, GpuTexture> raws = new();
     readonly HashSet<string> reported = new();
     readonly List<(Sprite, Entry)> noted = new();
@@ -38,8 +38,14 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     long uploadedBytes;
     int epoch, frame;
 
-    /// <param name="startPictures">Where the pictures made with <see cref="Prepare"/> are kept between starts.</param>
-    public SpriteTextures(RasterCache? startPictures = null) => this.startPictures = startPictures;
+    /// <param name="cache">Where the start-up pictures (<see cref="Prepare"/>) and the first rasters made while
+    /// <see cref="KeepsFirstRasters"/> is on are kept between starts.</param>
+    public SpriteTextures(RasterCache? cache = null) => this.cache = cache;
+
+    /// <summary>While on, each sprite's first raster is read from the cache when there, else kept there: the
+    /// sprites of the scene a start opens into, so a repeat start draws it without rasterising. Later scenes and
+    /// rasters redone for another size never touch the disk.</summary>
+    public bool KeepsFirstRasters { get; set; }
 
     /// <summary>No sprite is waiting to be rasterised or uploaded: the next frame draws every sprite with its own texture.</summary>
     public bool Settled => noted.Count == 0 && firstUploads.Count == 0 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false });
@@ -88,7 +94,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         foreach (var (sprite, entry) in noted)
             if (entry.Pending == null && entry.Texture == null)
             {
-                Start(entry, sprite, entry.Resolution.Wanted);
+                Start(entry, sprite, entry.Resolution.Wanted, KeepsFirstRasters ? cache : null);
                 firstUploads.Add((sprite, entry));
             }
         noted.Clear();
@@ -106,28 +112,37 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
         entry.Resolution.Use(windowScale, epoch, frame, windowScale);
         float scale = entry.Resolution.Wanted;
-        string path = sprite.FilePath!;
-        entry.PendingScale = scale;
-        entry.Pending = startPictures == null
-            ? Task.Run(() => SvgRasterizer.Rasterize(path, scale))
-            : Task.Run(() => LoadOrRasterize(startPictures, path, scale));
+        Start(entry, sprite, scale, cache);
         firstUploads.Add((sprite, entry));
     }
 
-    static int svgWarmedUp;
+    /// <summary>Set once anything was rasterised: Skia and the SVG parser are loaded and compiled.</summary>
+    static int rasterizerWarm;
     readonly ConcurrentBag<Task> saving = new();
 
-    /// <summary>A start-up picture from the cache when it is there; then Skia and the SVG parser are loaded and
-    /// compiled on a worker all the same (on a tiny raster), while the first frames show, so the next scene's
-    /// sprites do not pay for it.</summary>
+    static RasterImage? Rasterize(string path, float scale)
+    {
+        Volatile.Write(ref rasterizerWarm, 1);
+        return SvgRasterizer.Rasterize(path, scale);
+    }
+
+    /// <summary>
+    /// After a start that read every raster from the cache, Skia and the SVG parser are still to be loaded and
+    /// compiled (~150 ms of a worker): this does it on a worker with a tiny raster, so the next scene's sprites do
+    /// not pay for it. Call once the opened scene is drawn: done while the window opened, it slowed the first frame.
+    /// </summary>
+    public void WarmUpRasterizer()
+    {
+        if (Interlocked.Exchange(ref rasterizerWarm, 1) != 0) return;
+        if (sprites.Keys.FirstOrDefault(static s => !s.IsMissing)?.FilePath is { } path)
+            Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f)?.Dispose());
+    }
+
+    /// <summary>A raster from the cache when it is there, else rasterised and kept there.</summary>
     RasterImage? LoadOrRasterize(RasterCache cache, string path, float scale)
     {
-        if (cache.Load(path, scale) is { } cached)
-        {
-            if (Interlocked.Exchange(ref svgWarmedUp, 1) == 0) Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f)?.Dispose());
-            return cached;
-        }
-        var image = SvgRasterizer.Rasterize(path, scale);
+        if (cache.Load(path, scale) is { } cached) return cached;
+        var image = Rasterize(path, scale);
         // Written beside the upload, not before it: the first frame does not wait for the disk (the pixels are
         // freed when both are done).
         if (image?.Hold() is { } kept)
@@ -255,11 +270,13 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         return null;
     }
 
-    static void Start(Entry entry, Sprite sprite, float scale)
+    void Start(Entry entry, Sprite sprite, float scale, RasterCache? keptIn = null)
     {
         entry.PendingScale = scale;
         string path = sprite.FilePath!;
-        entry.Pending = Task.Run(() => SvgRasterizer.Rasterize(path, scale));
+        entry.Pending = keptIn == null
+            ? Task.Run(() => Rasterize(path, scale))
+            : Task.Run(() => LoadOrRasterize(keptIn, path, scale));
     }
 
     void Finish(Entry entry, Sprite sprite)

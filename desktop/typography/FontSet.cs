@@ -8,7 +8,7 @@ namespace Desktop.Typography;
 /// <summary>
 /// The two fonts of the game: a rounded Latin font and the Chinese subset (which also has ASCII). Glyphs are
 /// rasterised and packed off the window's thread (<see cref="Prepare"/>, while the window opens); the atlases are
-/// uploaded on it (<see cref="Load(Prepared)"/>). The Chinese atlas is the largest by far and many players never
+/// uploaded on it (<see cref="Load(Prepared)"/>) when first drawn with. The Chinese atlas is the largest by far and many players never
 /// see a Chinese string, so unless asked for up front it is built the first time a Chinese string is drawn.
 /// Atlases are premultiplied like every other texture and
 /// mipmapped, so text stays smooth when drawn smaller than the atlas size. A missing or unreadable font logs its
@@ -47,7 +47,23 @@ public sealed class FontSet : IDisposable
         PixelSize = pixelSize;
     }
 
-    public Font Latin { get; private set; }
+    PreparedFont? latinToUpload;
+    Font latin;
+
+    /// <summary>The Latin font; its atlas is uploaded (on the window's thread) the first time it is asked for, so a
+    /// first picture without text does not wait for it.</summary>
+    public Font Latin
+    {
+        get
+        {
+            if (latinToUpload != null)
+            {
+                latin = Upload(latinToUpload);
+                latinToUpload = null;
+            }
+            return latin;
+        }
+    }
     /// <summary>The Chinese font; built here (on the window's thread) the first time it is asked for.</summary>
     public Font Cjk => cjk ??= Upload(PrepareCjk(folder, PixelSize));
     /// <summary>Whether the Chinese atlas exists yet.</summary>
@@ -79,7 +95,7 @@ public sealed class FontSet : IDisposable
     public static FontSet Load(Prepared prepared)
     {
         var set = new FontSet(prepared.Latin.Codepoints.ToHashSet(), prepared.PixelSize, prepared.Folder);
-        set.Latin = set.Upload(prepared.Latin);
+        set.latinToUpload = prepared.Latin;
         if (prepared.Cjk != null) set.cjk = set.Upload(prepared.Cjk);
         return set;
     }
@@ -209,16 +225,22 @@ public sealed class FontSet : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        if (latinToUpload is { Glyphs: not null } unused)
+        {
+            Raylib.UnloadImage(unused.Atlas);
+            Raylib.UnloadFontData(unused.Glyphs, unused.Codepoints.Length);
+            Raylib.MemFree(unused.Recs);
+        }
+        latinToUpload = null;
         foreach (var texture in ownedTextures) Raylib.UnloadTexture(texture);
         Render.TextureChanges.Note();
         foreach (var font in ownedFonts)
-            unsafe
-            {
-                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-                Raylib.MemFree(font.Recs);
-            }
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
         ownedTextures.Clear();
         ownedFonts.Clear();
     }

@@ -52,4 +52,24 @@ public class RasterCacheTests : IDisposable
         File.WriteAllBytes(file, new byte[3]);
         Assert.Null(cache.Load(svg, 1.5f));
     }
+
+    [Fact]
+    public void The_folder_stays_under_its_limit_and_a_picture_replacing_its_own_file_still_fits()
+    {
+        var box = Picture("box", "#ff0000");
+        var other = Picture("other", "#0000ff");
+        var raster = SvgRasterizer.Rasterize(box, 1.5f)!;
+        long oneFile = 33 + (long)raster.Width * raster.Height * 4;
+        var cache = new RasterCache(Cache, maxBytes: oneFile + oneFile / 2);
+
+        cache.Save(box, 1.5f, raster);
+        cache.Save(other, 1.5f, SvgRasterizer.Rasterize(other, 1.5f)!);
+        Assert.NotNull(cache.Load(box, 1.5f));
+        Assert.Null(cache.Load(other, 1.5f));
+
+        Picture("box", "#00ff00");
+        cache.Save(box, 1.5f, SvgRasterizer.Rasterize(box, 1.5f)!);
+        Assert.NotNull(cache.Load(box, 1.5f));
+        Assert.Single(Directory.GetFiles(Cache));
+    }
 }

@@ -47,14 +47,21 @@ public static class DesktopProgram
         if (program == null) start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TinyClinic.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // A data folder of its own, so the test never touches the player's saved window size or progress.
-        start.Environment["XDG_DATA_HOME"] = dataHome ?? Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
+        string data = dataHome ?? Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
+        start.Environment["XDG_DATA_HOME"] = data;
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value == null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
-        return Process.Start(start)!;
+        var process = Process.Start(start)!;
+        if (dataHome == null) ownDataFolders.Add(process, data);
+        return process;
     }
+
+    /// <summary>Data folders <see cref="Start"/> made, removed by <see cref="Finish"/> once their program has ended:
+    /// a start keeps its first scene's rasters there (tens of MB), and no test can look at a folder it did not name.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Process, string> ownDataFolders = new();
 
     /// <summary>
     /// How often a start is tried when the X server refused the window's connection: an Xvfb run for the tests
@@ -92,7 +99,11 @@ public static class DesktopProgram
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("the desktop program did not finish in 3 minutes");
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var result = (process.ExitCode, stdout.Result + stderr.Result);
+        if (ownDataFolders.TryGetValue(process, out var data))
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { } // only disk space depends on it
+        return result;
     }
 }
 

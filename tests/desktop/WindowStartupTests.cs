@@ -74,7 +74,15 @@ public class WindowStartupTests
     }
 
     [WindowFact]
-    public void A_repeat_start_draws_the_same_first_picture_from_the_rasters_the_first_start_kept()
+    public void A_repeat_start_draws_the_same_first_picture_from_the_rasters_the_first_start_kept() =>
+        RepeatStartDrawsTheSame([], "startup", kept => Assert.Equal(2, kept));
+
+    [WindowFact]
+    public void A_repeat_start_into_the_treatment_draws_it_the_same_from_the_rasters_of_all_its_sprites() =>
+        RepeatStartDrawsTheSame(["--scene", "Level"], "startup_level", kept => Assert.True(kept > 40, $"only {kept} rasters kept"));
+
+    /// <summary>Starts twice with one data folder and compares the first complete frames, pixel for pixel.</summary>
+    static void RepeatStartDrawsTheSame(string[] scene, string name, Action<int> checkKept)
     {
         var dataHome = Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
         var shots = new List<SKBitmap>();
@@ -82,13 +90,13 @@ public class WindowStartupTests
         {
             foreach (var run in new[] { "first", "repeat" })
             {
-                var png = Path.Combine(DesktopProgram.OutputFolder, $"startup_{run}.png");
+                var png = Path.Combine(DesktopProgram.OutputFolder, $"{name}_{run}.png");
                 File.Delete(png);
-                var (code, output) = DesktopProgram.Run(["--startup-times", "--size", "720x1280", "--screenshot", png], dataHome: dataHome);
+                var (code, output) = DesktopProgram.Run([.. scene, "--startup-times", "--size", "720x1280", "--screenshot", png], dataHome: dataHome);
                 Assert.True(code == 0, output);
                 Assert.Matches(@"startup: first frame \d+ ms", output);
                 Assert.Matches(@"startup: first usable frame \d+ ms", output);
-                Assert.Equal(2, Directory.GetFiles(Path.Combine(dataHome, "TinyClinic", "rasters"), "*.raster").Length);
+                checkKept(Directory.GetFiles(Path.Combine(dataHome, "TinyClinic", "rasters"), "*.raster").Length);
                 shots.Add(SKBitmap.Decode(png));
             }
             Assert.Equal(shots[0].Pixels, shots[1].Pixels);

@@ -53,20 +53,11 @@ public sealed class DrawList
         var visible = Visible(left, top, right, bottom);
         if (visible.IsEmpty) return;
         DrawCapture.Active?.Calls.Add(new DrawCapture.Quad(texture, corners, color, uv));
-        ref var item = ref Next();
-        item.IsText = false;
-        item.Opaque = opaque;
-        item.Texture = texture;
-        item.Corners = corners;
-        item.Uv = uv;
-        item.Font = default;
-        item.Codepoints = null!;
-        item.At = default;
-        item.Size = 0;
-        item.Color = color;
-        item.Clipped = clipped;
-        item.Clip = clip;
-        item.Visible = visible;
+        Next() = new DrawItem
+        {
+            Opaque = opaque, Texture = texture, Corners = corners, Uv = uv, Color = color,
+            Clipped = clipped, Clip = clip, Visible = visible, Codepoints = null!,
+        };
     }
 
     /// <summary>Adds a line of text at <paramref name="at"/> (its top-left, virtual pixels), <paramref name="width"/>
@@ -78,20 +69,11 @@ public sealed class DrawList
         var visible = Visible(at.X - margin, at.Y - margin, at.X + width + margin, at.Y + size + margin);
         if (visible.IsEmpty) return;
         DrawCapture.Active?.Calls.Add(new DrawCapture.TextLine(font, codepoints, at, size, color));
-        ref var item = ref Next();
-        item.IsText = true;
-        item.Opaque = false;
-        item.Texture = default;
-        item.Corners = default;
-        item.Uv = default;
-        item.Font = font;
-        item.Codepoints = codepoints;
-        item.At = at;
-        item.Size = size;
-        item.Color = color;
-        item.Clipped = clipped;
-        item.Clip = clip;
-        item.Visible = visible;
+        Next() = new DrawItem
+        {
+            IsText = true, Font = font, Codepoints = codepoints, At = at, Size = size, Color = color,
+            Clipped = clipped, Clip = clip, Visible = visible,
+        };
     }
 
     /// <summary>The canvas pixels a box in virtual pixels can touch under the current scissor.</summary>

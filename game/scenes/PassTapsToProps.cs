@@ -14,10 +14,7 @@ public sealed class PassTapsToProps : Component, IPointerClickHandler
         var world = Camera.Main.ScreenToWorldPoint(new Vector3(data.Position.X, data.Position.Y, Canvas.Depth));
         foreach (var prop in props)
         {
-            if (!prop.Node.ActiveInHierarchy || !Matrix4x4.Invert(prop.Node.LocalToWorld, out var toLocal)) continue;
-            var local = Vector3.Transform(world, toLocal);
-            var (x, y, w, h) = prop.Node.Rect!.LocalRect;
-            if (local.X < x || local.X > x + w || local.Y < y || local.Y > y + h) continue;
+            if (!prop.Node.ActiveInHierarchy || !prop.Node.Rect!.ContainsWorldPoint(world)) continue;
             prop.Answer();
             return;
         }

@@ -481,6 +481,14 @@ def thermometer_box(d, active=False):
 
 # ---------------------------------------------------------------- tutorial pictures
 
+def make_tools(make, tools):
+    """Each tool of {name: (fn, active name, injury, motion, skin)}: its picture, its active look, its tutorial."""
+    for name, (fn, active, injury, motion, skin) in tools.items():
+        make(name, 256, 256, fn)
+        make(active, 256, 256, fn, active=True)
+        make("tutorial_" + name, 256, 256, tut(fn, injury, motion, skin))
+
+
 def tut(fn, injury=None, motion="drop", skin=SUGI_SKIN):
     def draw(d):
         backdrop(d)

@@ -9,7 +9,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 from svgkit import *  # noqa: E402
 import draw_tools as T  # noqa: E402
 import draw_injuries as I  # noqa: E402
-from draw_catalogue import tut, SUGI_SKIN, BUGI_SKIN  # noqa: E402
+from draw_catalogue import make_tools, SUGI_SKIN, BUGI_SKIN  # noqa: E402
 from draw_roster import flake, itch  # noqa: E402
 
 TATKO_SKIN = "#FDDCBE"
@@ -139,10 +139,7 @@ TOOLS = {
 def build(make):
     for name, fn in INJURIES.items():
         make(name, 128, 128, fn)
-    for name, (fn, active, injury, motion, skin) in TOOLS.items():
-        make(name, 256, 256, fn)
-        make(active, 256, 256, fn, active=True)
-        make("tutorial_" + name, 256, 256, tut(fn, injury, motion, skin))
+    make_tools(make, TOOLS)
 
 
 if __name__ == "__main__":

@@ -9,7 +9,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 from svgkit import *  # noqa: E402
 import draw_patient as P  # noqa: E402
 import draw_tools as T  # noqa: E402
-from draw_catalogue import legs, arm_with_sleeve, human_ears, face_skin, tut  # noqa: E402
+from draw_catalogue import legs, arm_with_sleeve, human_ears, face_skin, make_tools  # noqa: E402
 
 W, H = P.W, P.H
 HX, HY, HR = P.HEAD
@@ -450,10 +450,7 @@ def build(make):
         make(name, W, H, fn, base=P.BASE, top=P.figure_top(name))
     for name, fn in INJURIES.items():
         make(name, 128, 128, fn)
-    for name, (fn, active, injury, motion, skin) in TOOLS.items():
-        make(name, 256, 256, fn)
-        make(active, 256, 256, fn, active=True)
-        make("tutorial_" + name, 256, 256, tut(fn, injury, motion, skin))
+    make_tools(make, TOOLS)
 
 
 if __name__ == "__main__":

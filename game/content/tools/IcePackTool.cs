@@ -1,10 +1,14 @@
 /// <summary>The ice pack: held on a bump, the bump shrinks; cold makes the patient wince.</summary>
 public static class IcePackTool
 {
-    public static HoldItemOverItem Build(ToolContext c)
+    public static HoldItemOverItem Build(ToolContext c) => ColdPack(c, "IcePack", "ice_pack");
+
+    /// <summary>A cold pack named <paramref name="name"/>, drawn as <paramref name="sprite"/> (its "_cold" look
+    /// while held, its "tutorial_" picture): held on a bump, the bump shrinks and the patient winces.</summary>
+    public static HoldItemOverItem ColdPack(ToolContext c, string name, string sprite)
     {
-        var looks = ToolPrefab.Create("IcePack", c.Row, "ice_pack", "ice_pack_cold");
-        var hold = ToolPrefab.AddHold(looks, c.Parts, "tutorial_ice_pack", ToolClips.ToolAnimator(looks));
+        var looks = ToolPrefab.Create(name, c.Row, sprite, sprite + "_cold");
+        var hold = ToolPrefab.AddHold(looks, c.Parts, "tutorial_" + sprite, ToolClips.ToolAnimator(looks));
         ToolPrefab.AimAt(hold, c.Spots(InjuryKind.Bumps), 1, 1);
         ToolPrefab.Work(hold, 1f, 0.5f);
         hold.scale = true;

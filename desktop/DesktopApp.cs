@@ -39,14 +39,14 @@ public sealed class DesktopApp : IDisposable
     bool startBuilt;
 
     DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures, Task<SoundBank> bank,
-        Task<FontSet.Prepared> preparedFonts)
+        Task<FontSet.Prepared> preparedFonts, float fontsScale)
     {
         this.options = options;
         this.window = window;
         this.audio = audio;
         this.textures = textures;
         Engine.Audio.Device = audio;
-        fonts = FontSet.Load(preparedFonts.Result);
+        fonts = FontSet.Loading(preparedFonts, FontPixelSize(fontsScale), FontFolder);
         fontScale = fonts.PixelSize / (float)FontAtlasBase;
         texts = new TextPainter(fonts);
         renderer = new RaylibRenderer(canvas, textures, texts, () => window.Letterbox);
@@ -89,7 +89,7 @@ public sealed class DesktopApp : IDisposable
     public static int Run(ProgramOptions options, Action registerScenes)
     {
         var clock = Stopwatch.StartNew();
-        using var app = Open(options, registerScenes);
+        using var app = Open(options, registerScenes, StartList(options));
         if (app == null) return 2;
         if (options.AllScenes != null) return app.RenderAllScenes(options.AllScenes);
         // The opened scene's rasters are kept for the next start, until it is drawn (see the Loop).
@@ -98,8 +98,14 @@ public sealed class DesktopApp : IDisposable
         return app.Loop(clock);
     }
 
-    /// <summary>Opens the window and the backends and registers the scenes; null (after saying why) with no display.</summary>
-    internal static DesktopApp? Open(ProgramOptions options, Action registerScenes)
+    /// <summary>The name under which a start keeps the list of its opened scene's sprites: one per scene and patient
+    /// it can open into.</summary>
+    static string StartList(ProgramOptions options) => $"{options.DirectScene ?? GameScenes.Choice.Scene}-{GameScenes.Choice.Patient}";
+
+    /// <summary>Opens the window and the backends and registers the scenes; null (after saying why) with no display.
+    /// <paramref name="prefetch"/> names the list of sprites an earlier start's opened scene drew, to be read from
+    /// the raster cache meanwhile.</summary>
+    internal static DesktopApp? Open(ProgramOptions options, Action registerScenes, string? prefetch = null)
     {
         NativeAllocator.ReturnLargeBlocks();
         GameWindow.QuietRaylib();
@@ -109,7 +115,7 @@ public sealed class DesktopApp : IDisposable
         float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
         // Opening the window is the longest step, and only the window's thread may do it: it does nothing else until
         // then. All the rest is started from a worker and made on workers meanwhile (see StartWorkers).
-        var started = Task.Run(() => StartWorkers(scale, textures, registerScenes));
+        var started = Task.Run(() => StartWorkers(scale, textures, registerScenes, prefetch));
         var window = GameWindow.Open(data, options.Size);
         var (fonts, bank, audio, scenes) = started.GetAwaiter().GetResult();
         scenes.GetAwaiter().GetResult();
@@ -119,32 +125,34 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
             return null;
         }
-        var app = new DesktopApp(options, window, audio.Result, textures, bank, fonts);
+        var app = new DesktopApp(options, window, audio.Result, textures, bank, fonts, scale);
         return app;
     }
 
     /// <summary>
     /// Starts what the first frame needs besides the window, each on a worker: the start-up pictures first (at the
     /// size they will be drawn; the first of them also loads Skia and the SVG parser, unless an earlier start left
-    /// them in the data folder), then the font glyphs, the sound bank, the audio device and the scene list.
+    /// them in the data folder), then the font glyphs, the sound bank, the audio device, the opened scene's sprites
+    /// an earlier start listed, and the scene list.
     /// </summary>
     static (Task<FontSet.Prepared> Fonts, Task<SoundBank> Bank, Task<IAudioDevice> Audio, Task Scenes) StartWorkers(
-        float scale, SpriteTextures textures, Action registerScenes)
+        float scale, SpriteTextures textures, Action registerScenes, string? prefetch)
     {
         foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
         var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
         var bank = Task.Run(SoundBank.Create);
         var audio = Task.Run(RaylibAudioDevice.Open);
+        // Before the scene list's worker starts: both look sprites up.
+        if (prefetch != null) textures.Prefetch(prefetch);
         // The engine is touched by one thread at a time: only the scene list's worker until it is joined.
         var scenes = Task.Run(registerScenes);
         return (fonts, bank, audio, scenes);
     }
 
-    /// <summary>The scale of the window about to open: its forced or saved size, else fitted to the screen as
-    /// <see cref="GameWindow.Open"/> does.</summary>
+    /// <summary>The scale of the window about to open: its forced or saved size, else the default size.</summary>
     static float ExpectedScale((int Width, int Height)? known)
     {
-        var (width, height) = known ?? (X11Screen.Height() is { } screen ? Letterbox.DefaultWindowSize(screen) : (540, 960));
+        var (width, height) = known ?? GameWindow.DefaultSize();
         return new Letterbox(width, height).Scale;
     }
 
@@ -253,12 +261,15 @@ public sealed class DesktopApp : IDisposable
         {
             bool gameStepped = Frame(fixedStep ? 1f / 60f : Math.Min(delta, 0.1f));
             if (gameStepped) stepped++;
-            delta = pacer?.WaitForNextFrame(input) ?? Raylib.GetFrameTime();
+            // A held picture waits for its sprites' uploads, a few a frame: they go on at once rather than a frame later.
+            delta = pacer == null ? Raylib.GetFrameTime()
+                : renderer.LastFrameHeld && textures.UploadsWaiting ? pacer.Continue(input)
+                : pacer.WaitForNextFrame(input);
             FirstFrameTime ??= clock.Elapsed;
             if (!startedUp.Task.IsCompleted && (startupTimes.Seen(this, print: options.StartupTimes) || clock.Elapsed > StartedUpAtLatest))
             {
                 startedUp.TrySetResult();
-                textures.KeepsFirstRasters = false;
+                textures.StopKeepingFirstRasters(StartList(options));
                 if (options.StartupTimes) break;
                 textures.WarmUpRasterizer();
             }
@@ -348,8 +359,11 @@ public sealed class DesktopApp : IDisposable
     // Its own method: a lambda in RefreshFonts would capture its parameter and allocate the closure every frame.
     static Task<FontSet.Prepared> StartPreparingFonts(float scale, bool withCjk) => Task.Run(() => PrepareFonts(scale, withCjk));
 
-    static FontSet.Prepared PrepareFonts(float scale, bool withCjk) =>
-        FontSet.Prepare(Path.Combine(Resources.AssetsRoot, "fonts"), Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160), withCjk);
+    static FontSet.Prepared PrepareFonts(float scale, bool withCjk) => FontSet.Prepare(FontFolder, FontPixelSize(scale), withCjk);
+
+    static string FontFolder => Path.Combine(Resources.AssetsRoot, "fonts");
+
+    static int FontPixelSize(float scale) => Math.Clamp((int)MathF.Ceiling(FontAtlasBase * scale), 24, 160);
 
     public void Dispose()
     {

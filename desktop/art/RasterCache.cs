@@ -112,6 +112,47 @@ public sealed class RasterCache
         }
     }
 
+    /// <summary>The pictures and scales a start kept under <paramref name="name"/> (<see cref="SaveList"/>); empty
+    /// when there is no such list or it cannot be read.</summary>
+    public IReadOnlyList<(string Picture, float Scale)> LoadList(string name)
+    {
+        var pictures = new List<(string, float)>();
+        try
+        {
+            string file = ListFile(name);
+            if (!File.Exists(file)) return pictures;
+            foreach (var line in File.ReadLines(file))
+            {
+                var parts = line.Split('\t');
+                if (parts.Length != 2 || parts[1].Length == 0
+                    || !int.TryParse(parts[0], System.Globalization.NumberStyles.HexNumber, null, out int bits)) continue;
+                float scale = BitConverter.Int32BitsToSingle(bits);
+                if (scale > 0 && float.IsFinite(scale)) pictures.Add((parts[1], scale));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { pictures.Clear(); }
+        return pictures;
+    }
+
+    /// <summary>Keeps the names and scales of the pictures a start drew first, so the next start with the same
+    /// <paramref name="name"/> can read their rasters before anything asks for them.</summary>
+    public void SaveList(string name, IEnumerable<(string Picture, float Scale)> pictures)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string file = ListFile(name), temporary = file + ".tmp";
+            File.WriteAllLines(temporary, pictures.Select(static p => $"{BitConverter.SingleToInt32Bits(p.Scale):x8}\t{p.Picture}"));
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The list of a start's pictures could not be kept for the next start: {e.Message}");
+        }
+    }
+
+    string ListFile(string name) => Path.Combine(folder, $"start-{name}.list");
+
     string FileFor(string svgPath, float scale)
     {
         var bytes = File.ReadAllBytes(svgPath);

@@ -21,6 +21,10 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         public Task<RasterImage?>? Pending;
         public float PendingScale;
         public bool Failed;
+        /// <summary>The SVG file's length: a scene's largest pictures take longest and are started first.</summary>
+        public long SourceBytes;
+        /// <summary>Read ahead from an earlier start's list (<see cref="Prefetch"/>), not yet asked for.</summary>
+        public bool Prefetched;
         public readonly RasterResolution Resolution = new();
     }
 
@@ -30,6 +34,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     readonly HashSet<string> reported = new();
     readonly List<(Sprite, Entry)> noted = new();
     readonly List<(Sprite Sprite, Entry Entry)> firstUploads = new();
+    /// <summary>The sprites and scales started while <see cref="KeepsFirstRasters"/>: the next start's list.</summary>
+    readonly List<(string Picture, float Scale)> firstRasters = new();
     GpuTexture? placeholder;
     bool releaseAfterRedo;
     int epochFrame;
@@ -49,6 +55,17 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
 
     /// <summary>No sprite is waiting to be rasterised or uploaded: the next frame draws every sprite with its own texture.</summary>
     public bool Settled => noted.Count == 0 && firstUploads.Count == 0 && !sprites.Values.Any(static e => e.Pending is { IsCompleted: false });
+
+    /// <summary>A first raster is made and waits for its upload (<see cref="UploadFinished"/>).</summary>
+    public bool UploadsWaiting
+    {
+        get
+        {
+            foreach (var (_, entry) in firstUploads)
+                if (entry.Pending is { IsCompleted: true } && entry.Texture == null) return true;
+            return false;
+        }
+    }
 
     /// <summary>Call once a frame with the window's scale, before drawing.</summary>
     public void BeginFrame(float windowScale)
@@ -84,20 +101,119 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     {
         if (sprite.IsMissing) return;
         var entry = sprites.GetOrAdd(sprite, _ => new Entry());
-        if (entry.Texture != null || entry.Pending != null || entry.Failed) return;
+        if (entry.Texture != null || (entry.Pending != null && !entry.Prefetched) || entry.Failed) return;
         entry.Resolution.Use(pixelsPerUnit, epoch, frame, windowScale);
+        if (entry.SourceBytes == 0) entry.SourceBytes = SourceLength(sprite);
         noted.Add((sprite, entry));
     }
 
+    static long SourceLength(Sprite sprite)
+    {
+        try { return new FileInfo(sprite.FilePath!).Length; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+    }
+
+    /// <summary>Largest file first: the workers take the rasters in order, and a scene is ready when its slowest is.</summary>
+    static readonly Comparison<(Sprite Sprite, Entry Entry)> LargestFirst = static (a, b) => b.Entry.SourceBytes.CompareTo(a.Entry.SourceBytes);
+
     public void StartNoted()
     {
+        if (noted.Count > 1) noted.Sort(LargestFirst);
         foreach (var (sprite, entry) in noted)
+        {
+            if (entry.Prefetched)
+            {
+                entry.Prefetched = false;
+                if (entry.PendingScale == entry.Resolution.Wanted)
+                {
+                    Listed(sprite, entry.PendingScale);
+                    firstUploads.Add((sprite, entry));
+                    continue;
+                }
+                // Drawn at another size than last time: that raster is not the one wanted.
+                Drop(entry);
+            }
             if (entry.Pending == null && entry.Texture == null)
             {
                 Start(entry, sprite, entry.Resolution.Wanted, KeepsFirstRasters ? cache : null);
+                Listed(sprite, entry.PendingScale);
                 firstUploads.Add((sprite, entry));
             }
+        }
         noted.Clear();
+    }
+
+    void Listed(Sprite sprite, float scale)
+    {
+        if (KeepsFirstRasters) firstRasters.Add((sprite.Name, scale));
+    }
+
+    /// <summary>
+    /// Starts reading, before anything draws them, the rasters an earlier start listed under <paramref name="list"/>
+    /// (<see cref="StopKeepingFirstRasters"/>): a repeat start into the same scene then finds them read when the
+    /// scene first asks for them. One drawn at another size this time is dropped and made as usual. Call before
+    /// the window's thread draws (the start-up pictures' worker).
+    /// </summary>
+    public void Prefetch(string list)
+    {
+        if (cache == null) return;
+        // One after another on one worker: read all at once, they slowed the window opening beside them (the
+        // first frame came ~30 ms later) and the treatment was not drawn sooner.
+        var reads = new List<(string Path, float Scale, TaskCompletionSource<RasterImage?> Done)>();
+        foreach (var (picture, scale) in cache.LoadList(list))
+        {
+            var sprite = Resources.Sprite(picture);
+            if (sprite.IsMissing) continue;
+            var entry = sprites.GetOrAdd(sprite, _ => new Entry());
+            if (entry.Texture != null || entry.Pending != null || entry.Failed) continue;
+            var done = new TaskCompletionSource<RasterImage?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            (entry.Pending, entry.PendingScale, entry.Prefetched) = (done.Task, scale, true);
+            reads.Add((sprite.FilePath!, scale, done));
+        }
+        var keptIn = cache;
+        if (reads.Count > 0)
+            Task.Run(() =>
+            {
+                foreach (var (path, scale, done) in reads)
+                {
+                    try { done.SetResult(LoadOrRasterize(keptIn, path, scale)); }
+                    catch (Exception e) { done.SetException(e); }
+                }
+            });
+    }
+
+    /// <summary>
+    /// Ends <see cref="KeepsFirstRasters"/> once the opened scene is drawn: the sprites it started are listed under
+    /// <paramref name="list"/> for the next start (<see cref="Prefetch"/>), and read-ahead rasters it did not ask
+    /// for are let go.
+    /// </summary>
+    public void StopKeepingFirstRasters(string list)
+    {
+        KeepsFirstRasters = false;
+        if (cache != null && firstRasters.Count > 0)
+        {
+            var pictures = firstRasters.ToArray();
+            var keptIn = cache;
+            saving.Add(Task.Run(() => keptIn.SaveList(list, pictures)));
+        }
+        firstRasters.Clear();
+        foreach (var entry in sprites.Values)
+            if (entry.Prefetched)
+            {
+                entry.Prefetched = false;
+                Drop(entry);
+            }
+    }
+
+    /// <summary>Forgets a raster still being made; its pixels are freed when it is done.</summary>
+    static void Drop(Entry entry)
+    {
+        var pending = entry.Pending;
+        entry.Pending = null;
+        pending?.ContinueWith(static done =>
+        {
+            if (done.IsCompletedSuccessfully) done.Result?.Dispose();
+        }, TaskScheduler.Default);
     }
 
     /// <summary>
@@ -283,6 +399,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     {
         var image = entry.Pending!.GetAwaiter().GetResult();
         entry.Pending = null;
+        entry.Prefetched = false;
         if (image == null)
         {
             // The rasteriser has logged why; the sprite stays a placeholder.

@@ -36,17 +36,18 @@ public sealed class FontSet : IDisposable
 
     readonly List<Texture2D> ownedTextures = new();
     readonly List<Font> ownedFonts = new();
-    readonly HashSet<int> latinCodepoints;
     readonly string folder;
+    HashSet<int> latinCodepoints = [];
     Font? cjk;
 
-    FontSet(HashSet<int> latinCodepoints, int pixelSize, string folder)
+    FontSet(int pixelSize, string folder)
     {
-        this.latinCodepoints = latinCodepoints;
         this.folder = folder;
         PixelSize = pixelSize;
     }
 
+    /// <summary>Glyphs still being made on a worker (<see cref="Loading"/>); taken on the first use of a font.</summary>
+    Task<Prepared>? preparing;
     PreparedFont? latinToUpload;
     Font latin;
 
@@ -56,6 +57,7 @@ public sealed class FontSet : IDisposable
     {
         get
         {
+            TakePrepared();
             if (latinToUpload != null)
             {
                 latin = Upload(latinToUpload);
@@ -65,9 +67,24 @@ public sealed class FontSet : IDisposable
         }
     }
     /// <summary>The Chinese font; built here (on the window's thread) the first time it is asked for.</summary>
-    public Font Cjk => cjk ??= Upload(PrepareCjk(folder, PixelSize));
+    public Font Cjk
+    {
+        get
+        {
+            TakePrepared();
+            return cjk ??= Upload(PrepareCjk(folder, PixelSize));
+        }
+    }
+
     /// <summary>Whether the Chinese atlas exists yet.</summary>
-    public bool HasCjk => cjk != null;
+    public bool HasCjk
+    {
+        get
+        {
+            TakePrepared();
+            return cjk != null;
+        }
+    }
     /// <summary>The glyph size of the atlases, in window pixels.</summary>
     public int PixelSize { get; }
 
@@ -94,15 +111,38 @@ public sealed class FontSet : IDisposable
     /// <summary>Uploads prepared fonts; call on the window's thread.</summary>
     public static FontSet Load(Prepared prepared)
     {
-        var set = new FontSet(prepared.Latin.Codepoints.ToHashSet(), prepared.PixelSize, prepared.Folder);
-        set.latinToUpload = prepared.Latin;
-        if (prepared.Cjk != null) set.cjk = set.Upload(prepared.Cjk);
+        var set = new FontSet(prepared.PixelSize, prepared.Folder);
+        set.Take(prepared);
         return set;
+    }
+
+    /// <summary>
+    /// Fonts that <paramref name="preparing"/> is still making (of <paramref name="pixelSize"/> pixels, from
+    /// <paramref name="folder"/>): the window's thread waits for them only when it first draws text, so the glyphs
+    /// are made while the window opens and a first picture without text does not wait for them.
+    /// </summary>
+    public static FontSet Loading(Task<Prepared> preparing, int pixelSize, string folder) =>
+        new(pixelSize, folder) { preparing = preparing };
+
+    void TakePrepared()
+    {
+        if (preparing == null) return;
+        var prepared = preparing.GetAwaiter().GetResult();
+        preparing = null;
+        Take(prepared);
+    }
+
+    void Take(Prepared prepared)
+    {
+        latinCodepoints = prepared.Latin.Codepoints.ToHashSet();
+        latinToUpload = prepared.Latin;
+        if (prepared.Cjk != null) cjk = Upload(prepared.Cjk);
     }
 
     /// <summary>The font that can draw every character of <paramref name="text"/> (the Latin one when both can).</summary>
     public Font For(string text)
     {
+        TakePrepared();
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value > 0x7F && !latinCodepoints.Contains(rune.Value)) return Cjk;
         return Latin;
@@ -227,12 +267,14 @@ public sealed class FontSet : IDisposable
 
     public unsafe void Dispose()
     {
-        if (latinToUpload is { Glyphs: not null } unused)
+        if (preparing != null)
         {
-            Raylib.UnloadImage(unused.Atlas);
-            Raylib.UnloadFontData(unused.Glyphs, unused.Codepoints.Length);
-            Raylib.MemFree(unused.Recs);
+            var prepared = preparing.GetAwaiter().GetResult();
+            preparing = null;
+            Free(prepared.Latin);
+            if (prepared.Cjk != null) Free(prepared.Cjk);
         }
+        if (latinToUpload != null) Free(latinToUpload);
         latinToUpload = null;
         foreach (var texture in ownedTextures) Raylib.UnloadTexture(texture);
         Render.TextureChanges.Note();
@@ -243,5 +285,14 @@ public sealed class FontSet : IDisposable
         }
         ownedTextures.Clear();
         ownedFonts.Clear();
+    }
+
+    /// <summary>Frees a prepared font that was never uploaded.</summary>
+    static unsafe void Free(PreparedFont unused)
+    {
+        if (unused.Glyphs == null) return;
+        Raylib.UnloadImage(unused.Atlas);
+        Raylib.UnloadFontData(unused.Glyphs, unused.Codepoints.Length);
+        Raylib.MemFree(unused.Recs);
     }
 }

@@ -29,6 +29,20 @@ internal sealed class FramePacer
             Raylib.PollInputEvents();
             input.SampleAfterEventPoll();
         }
+        return Delta();
+    }
+
+    /// <summary>Goes on to the next frame at once (there is work for it), reading the window's events; answers the
+    /// seconds since the previous call.</summary>
+    public float Continue(RaylibInput input)
+    {
+        input.SampleAfterEventPoll();
+        nextFrame = clock.Elapsed.TotalSeconds;
+        return Delta();
+    }
+
+    float Delta()
+    {
         double now = clock.Elapsed.TotalSeconds;
         float delta = (float)(now - lastFrame);
         lastFrame = now;

@@ -51,7 +51,9 @@ public sealed class GameWindow : IDisposable
         // nothing. Hidden until it has its final size and a first picture (see Show), so no one sees it grow or black.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var saved = size == null ? WindowSettings.Load(dataFolder) : null;
-        var initial = size ?? saved ?? (540, 960);
+        // A first start opens at its default size at once: opened small and grown, it would be laid out, exposed
+        // and given a canvas twice before its first picture.
+        var initial = size ?? saved ?? DefaultSize();
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         X11Screen.Release();
         if (!Raylib.IsWindowReady())
@@ -64,19 +66,22 @@ public sealed class GameWindow : IDisposable
 
         if (size == null && saved == null)
         {
+            // The X screen may span several monitors: the window fits the one it is on.
             int monitor = Raylib.GetCurrentMonitor();
             var fitted = Letterbox.DefaultWindowSize(Raylib.GetMonitorHeight(monitor));
-            if (fitted != initial)
-            {
-                Raylib.SetWindowSize(fitted.Width, fitted.Height);
-                int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-                if (mw > 0 && mh > 0) Raylib.SetWindowPosition((mw - fitted.Width) / 2, (mh - fitted.Height) / 2);
-                initial = fitted;
-            }
+            if (fitted != initial) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+            if (mw > 0 && mh > 0) Raylib.SetWindowPosition((mw - fitted.Width) / 2, (mh - fitted.Height) / 2);
+            initial = fitted;
         }
         Screen.Dpi = 96f * Math.Max(1f, Raylib.GetWindowScaleDPI().X);
         return new GameWindow(dataFolder, initial, remember: size == null);
     }
+
+    /// <summary>The size a first start opens at: fitted to the X screen's height (<see cref="Letterbox.DefaultWindowSize"/>),
+    /// or 540 × 960 where that is not known.</summary>
+    public static (int Width, int Height) DefaultSize() =>
+        X11Screen.Height() is { } screen ? Letterbox.DefaultWindowSize(screen) : (540, 960);
 
     /// <summary>raylib says only warnings and errors (call before anything of raylib runs, on any thread).</summary>
     public static void QuietRaylib() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -54,6 +54,22 @@ public class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_start_list_reads_back_in_order_and_skips_what_is_not_a_picture_and_a_scale()
+    {
+        var cache = new RasterCache(Cache);
+        Assert.Empty(cache.LoadList("Level-0"));
+
+        (string, float)[] pictures = [("room_background", 1.275f), ("patient_body", 1.59375f), ("hair", 1.275f)];
+        cache.SaveList("Level-0", pictures);
+        Assert.Equal(pictures, cache.LoadList("Level-0"));
+        Assert.Empty(cache.LoadList("Level-1"));
+
+        var file = Assert.Single(Directory.GetFiles(Cache, "*.list"));
+        File.AppendAllLines(file, ["", "not a line", "zz\tpicture", "00000000\tzero", "7fc00000\tnan", "3fa33333\t", "3fa33333\tlast"]);
+        Assert.Equal([.. pictures, ("last", 1.275f)], cache.LoadList("Level-0"));
+    }
+
+    [Fact]
     public void The_folder_stays_under_its_limit_and_a_picture_replacing_its_own_file_still_fits()
     {
         var box = Picture("box", "#ff0000");

@@ -81,6 +81,37 @@ public class WindowStartupTests
     public void A_repeat_start_into_the_treatment_draws_it_the_same_from_the_rasters_of_all_its_sprites() =>
         RepeatStartDrawsTheSame(["--scene", "Level"], "startup_level", kept => Assert.True(kept > 40, $"only {kept} rasters kept"));
 
+    /// <summary>A repeat start reads ahead the rasters its last start listed; in a window of another size they are
+    /// not the ones wanted, and the treatment must come out as a first-ever start at that size draws it.</summary>
+    [WindowFact]
+    public void A_repeat_start_at_another_size_draws_the_treatment_as_a_first_ever_start_does()
+    {
+        string[] level = ["--scene", "Level", "--startup-times"];
+        var listed = Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
+        var fresh = Directory.CreateTempSubdirectory("tinyclinic-data").FullName;
+        string repeatPng = Path.Combine(DesktopProgram.OutputFolder, "startup_level_resized_repeat.png");
+        string freshPng = Path.Combine(DesktopProgram.OutputFolder, "startup_level_resized_fresh.png");
+        try
+        {
+            var (code, output) = DesktopProgram.Run([.. level, "--size", "720x1280"], dataHome: listed);
+            Assert.True(code == 0, output);
+            Assert.NotEmpty(Directory.GetFiles(Path.Combine(listed, "TinyClinic", "rasters"), "*.list"));
+            (code, output) = DesktopProgram.Run([.. level, "--size", "918x1632", "--screenshot", repeatPng], dataHome: listed);
+            Assert.True(code == 0, output);
+            (code, output) = DesktopProgram.Run([.. level, "--size", "918x1632", "--screenshot", freshPng], dataHome: fresh);
+            Assert.True(code == 0, output);
+
+            using var repeat = SKBitmap.Decode(repeatPng);
+            using var first = SKBitmap.Decode(freshPng);
+            Assert.Equal(first.Pixels, repeat.Pixels);
+        }
+        finally
+        {
+            Directory.Delete(listed, true);
+            Directory.Delete(fresh, true);
+        }
+    }
+
     /// <summary>Starts twice with one data folder and compares the first complete frames, pixel for pixel.</summary>
     static void RepeatStartDrawsTheSame(string[] scene, string name, Action<int> checkKept)
     {

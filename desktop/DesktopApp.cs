@@ -49,6 +49,7 @@ public sealed class DesktopApp : IDisposable
         fonts = FontSet.Loading(preparedFonts, FontPixelSize(fontsScale), FontFolder);
         fontScale = fonts.PixelSize / (float)FontAtlasBase;
         texts = new TextPainter(fonts);
+        canvas.WindowHidden = !window.IsShown;
         renderer = new RaylibRenderer(canvas, textures, texts, () => window.Letterbox);
         Engine.Input.Source = input;
         Application.ScreenCapturer = area =>
@@ -180,6 +181,9 @@ public sealed class DesktopApp : IDisposable
     {
         var problem = startFailure!.Problem;
         Log.Always(LogLevel.Error, $"Tiny Clinic could not start: {problem.Split('\n')[0]}");
+        // The page is what the player must see, whether or not the start drew anything before it.
+        window.Show();
+        canvas.WindowHidden = false;
         StartFailure.Show(canvas, () => window.Letterbox, () => window.CloseRequested, problem, options.Frames > 0 ? 30 : 0);
         if (options.Screenshot != null) canvas.SaveScreenshot(options.Screenshot);
         Runtime.SendApplicationQuit();
@@ -332,8 +336,9 @@ public sealed class DesktopApp : IDisposable
         renderer.Render();
         if (!window.IsShown && (renderer.LastGraphicCount > 0 || ++hiddenFrames >= ShowEmptyAfter))
         {
-            // A freshly mapped window is black until its next buffer swap: present the same picture once more.
+            // A freshly mapped window is black until its next buffer swap: the picture is presented once it is mapped.
             window.Show();
+            canvas.WindowHidden = false;
             canvas.Present();
         }
         return step;

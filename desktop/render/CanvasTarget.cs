@@ -21,6 +21,10 @@ public sealed class CanvasTarget : IDisposable
     /// <summary>A frame has been drawn, so there is a picture to show again.</summary>
     public bool HasPicture { get; private set; }
 
+    /// <summary>The window is not on screen yet: a frame is drawn into the canvas but not copied into the window,
+    /// whose owner presents it once the window is shown (a hidden window would throw the copy away).</summary>
+    public bool WindowHidden { get; set; }
+
     /// <summary>Counts the frames begun on the canvas: a drawer that finds it moved on since its own last frame
     /// knows someone else drew (or the canvas was made anew), so the picture is no longer the one it left.</summary>
     public int Version { get; private set; }
@@ -54,12 +58,12 @@ public sealed class CanvasTarget : IDisposable
         IsOpen = true;
     }
 
-    /// <summary>Ends the canvas and shows it in the window.</summary>
+    /// <summary>Ends the canvas and shows it in the window (unless <see cref="WindowHidden"/>).</summary>
     public void End()
     {
         Close();
         HasPicture = true;
-        Present();
+        if (!WindowHidden) Present();
     }
 
     /// <summary>Ends the canvas without showing it.</summary>

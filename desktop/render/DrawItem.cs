@@ -16,6 +16,8 @@ public struct DrawItem
     public Texture2D Texture;
     public Corners Corners;
     public Vector4 Uv;
+    /// <summary>Which drawing a texture drawn into anew holds (a cached group's picture): the same id, another picture.</summary>
+    public int Revision;
     public Font Font;
     public int[] Codepoints;
     public Vector2 At;
@@ -36,5 +38,5 @@ public struct DrawItem
         && (IsText
             ? Font.Texture.Id == other.Font.Texture.Id && Font.BaseSize == other.Font.BaseSize
               && ReferenceEquals(Codepoints, other.Codepoints) && At == other.At && Size == other.Size
-            : Texture.Id == other.Texture.Id && Corners == other.Corners && Uv == other.Uv);
+            : Texture.Id == other.Texture.Id && Revision == other.Revision && Corners == other.Corners && Uv == other.Uv);
 }

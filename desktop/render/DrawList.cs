@@ -37,6 +37,55 @@ public sealed class DrawList
         clipped = false;
     }
 
+    /// <summary>Empties the list for a picture with no edges (a cached group's, drawn into a texture of its own
+    /// sized to what it holds): nothing is left out for lying off the canvas.</summary>
+    public void BeginUnbounded(float scale)
+    {
+        Begin(scale, 0, 0);
+        canvas = new PixelRect(-Unbounded, -Unbounded, Unbounded, Unbounded);
+    }
+
+    const int Unbounded = 1 << 24;
+
+    /// <summary>The pixels the items can touch, all together.</summary>
+    public PixelRect Bounds
+    {
+        get
+        {
+            var bounds = default(PixelRect);
+            for (int i = 0; i < Count; i++) bounds = bounds.Union(items[i].Visible);
+            return bounds;
+        }
+    }
+
+    /// <summary>Whether any item is drawn under a scissor.</summary>
+    public bool AnyClipped
+    {
+        get
+        {
+            for (int i = 0; i < Count; i++)
+                if (items[i].Clipped) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether both lists draw exactly the same items at the same scale.</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (other.Count != Count || other.Scale != Scale) return false;
+        for (int i = 0; i < Count; i++)
+            if (!items[i].SameAs(other.items[i])) return false;
+        return true;
+    }
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Begin(other.Scale, 0, 0);
+        canvas = other.canvas;
+        for (int i = 0; i < other.Count; i++) Next() = other.items[i];
+    }
+
     /// <summary>The scissor for the items added next, in canvas pixels (null: none).</summary>
     public void ClipTo(PixelRect? rect)
     {
@@ -47,7 +96,7 @@ public sealed class DrawList
     }
 
     /// <summary>Adds the part (uv) of a texture drawn over the corners with a premultiplied colour.</summary>
-    public void AddQuad(Texture2D texture, in Corners corners, Color color, Vector4 uv, bool opaque = false)
+    public void AddQuad(Texture2D texture, in Corners corners, Color color, Vector4 uv, bool opaque = false, int revision = 0)
     {
         var (left, top, right, bottom) = corners.Bounds;
         var visible = Visible(left, top, right, bottom);
@@ -55,7 +104,7 @@ public sealed class DrawList
         DrawCapture.Active?.Calls.Add(new DrawCapture.Quad(texture, corners, color, uv));
         Next() = new DrawItem
         {
-            Opaque = opaque, Texture = texture, Corners = corners, Uv = uv, Color = color,
+            Opaque = opaque, Texture = texture, Corners = corners, Uv = uv, Revision = revision, Color = color,
             Clipped = clipped, Clip = clip, Visible = visible, Codepoints = null!,
         };
     }

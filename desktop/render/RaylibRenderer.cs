@@ -37,6 +37,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly PrefixCache prefix = new();
     readonly DamageCheck? check = Environment.GetEnvironmentVariable(DamageCheck.Variable) == "1" ? new DamageCheck() : null;
     DrawList list = new(), lastList = new();
+    // Where graphics are recorded: the frame's list, or a cached picture's while its subtree is recorded.
+    DrawList into = new();
+    readonly Dictionary<CachedPicture, GroupPicture> pictures = new();
+    readonly List<CachedPicture> unusedPictures = new();
+    int frame;
+    // While a cached picture's subtree is recorded: the clip of the masks above it, which its picture takes.
+    WorldRect? groupClip;
     // What the canvas holds: the picture drawn from lastList at this canvas version, after this many texture changes.
     int drawnVersion = -1, drawnTextureChanges;
     WorldRect? scissor;
@@ -72,6 +79,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Only what changed is drawn again (off: every frame is drawn whole).</summary>
     internal bool TrackDamage { get; set; } = Environment.GetEnvironmentVariable(FullRedrawVariable) != "1";
+
+    /// <summary>Subtrees marked <see cref="CachedPicture"/> are drawn from a picture of their own while they allow
+    /// it (off: always layer by layer, to compare).</summary>
+    internal bool CacheGroups { get; set; } = Environment.GetEnvironmentVariable(NoCachedPicturesVariable) != "1";
+
+    /// <summary>Set to 1, subtrees marked <see cref="CachedPicture"/> are drawn layer by layer every frame.</summary>
+    public const string NoCachedPicturesVariable = "TINYCLINIC_NO_CACHED_PICTURES";
 
     /// <summary>Canvas pixels cleared and drawn again in the last frame (0: it was shown as it was).</summary>
     internal long LastRedrawnPixels { get; private set; }
@@ -114,27 +128,108 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         LastGraphicCount = graphics.Count;
         (list, lastList) = (lastList, list);
         list.Begin(box.Scale, box.PixelWidth, box.PixelHeight);
+        into = list;
         scissor = null;
         CollectEffects();
         DrawEffects(leadingEffects, box.Scale);
-        for (int i = 0; i < graphics.Count; i++)
+        frame++;
+        for (int i = 0; i < graphics.Count;)
+        {
+            var group = CacheGroups ? CachedPicture.Holding(graphics[i].Node) : null;
+            int end = i + 1;
+            if (group != null)
+                while (end < graphics.Count && CachedPicture.Holding(graphics[end].Node) == group) end++;
+            if (group == null || !RecordGroup(group, graphics, i, end, box)) Record(graphics, i, end, box.Scale);
+            i = end;
+        }
+        DrawEffects(worldEffects, box.Scale);
+        foreach (var picture in pictures.Values) picture.BuildIfPending();
+        if (frame % 60 == 0) ForgetUnusedPictures();
+        Draw(box);
+    }
+
+    /// <summary>Records graphics <paramref name="from"/> to <paramref name="to"/> (and the effects after each).</summary>
+    void Record(IReadOnlyList<Graphic> graphics, int from, int to, float windowScale)
+    {
+        for (int i = from; i < to; i++)
         {
             var graphic = graphics[i];
             var color = graphic.DrawColor;
             if (color.A > 0.001f)
             {
-                Clip(graphic.ClipRect);
+                var clip = graphic.ClipRect;
+                Clip(clip == groupClip ? null : clip);
                 switch (graphic)
                 {
-                    case Image image: DrawImage(image, color, box.Scale); break;
+                    case Image image: DrawImage(image, color, windowScale); break;
                     case RawImage raw: DrawRaw(raw, color); break;
                     case Engine.Text text: DrawText(text, color); break;
                 }
             }
-            if (effectsAfter.Count > 0 && effectsAfter.TryGetValue(graphic, out var after)) DrawEffects(after, box.Scale);
+            if (effectsAfter.Count > 0 && effectsAfter.TryGetValue(graphic, out var after)) DrawEffects(after, windowScale);
         }
-        DrawEffects(worldEffects, box.Scale);
-        Draw(box);
+    }
+
+    /// <summary>
+    /// Records a cached picture's subtree (graphics <paramref name="from"/> to <paramref name="to"/>) in its node's
+    /// own frame, and, when its picture can stand in for it, adds the picture instead of its layers. False: nothing
+    /// was added, record the layers.
+    /// </summary>
+    bool RecordGroup(CachedPicture group, IReadOnlyList<Graphic> graphics, int from, int to, Letterbox box)
+    {
+        if (!pictures.TryGetValue(group, out var picture)) pictures[group] = picture = new GroupPicture();
+        if (picture.Frame == frame) return false; // its subtree came in two runs: only one can be the picture
+        picture.Frame = frame;
+        var node = group.Node;
+        var now = PixelFrame(node.LocalToWorld);
+        var (scale, rotation) = (node.LocalScale, node.LocalRotation);
+        node.LocalScale = Vector3.One;
+        node.LocalRotation = 0;
+        var own = PixelFrame(node.LocalToWorld);
+        var mainScissor = scissor;
+        scissor = null;
+        // A mask above the whole subtree (a scrolling carousel) clips the picture instead of each layer.
+        var clip = RectMask2D.ClipFor(node);
+        groupClip = clip;
+        // Only what the canvas gets is a frame's drawing (the benchmark's overdraw).
+        var capture = DrawCapture.Active;
+        DrawCapture.Active = null;
+        into = picture.BeginRecording(list.Scale);
+        Record(graphics, from, to, box.Scale);
+        into = list;
+        DrawCapture.Active = capture;
+        groupClip = null;
+        scissor = mainScissor;
+        node.LocalScale = scale;
+        node.LocalRotation = rotation;
+        if (!Matrix3x2.Invert(own, out var fromOwn)) return false;
+        var toNow = fromOwn * now;
+        if (!GroupPicture.Fits(toNow) || !picture.Decide(box)) return false;
+        Clip(clip);
+        picture.AddTo(list, toNow);
+        return true;
+    }
+
+    /// <summary>Where a node's local units land in virtual pixels, as a 2D affine map.</summary>
+    static Matrix3x2 PixelFrame(in Matrix4x4 localToWorld)
+    {
+        var origin = Quads.ToPixels(Vector3.Transform(Vector3.Zero, localToWorld));
+        var x = Quads.ToPixels(Vector3.Transform(Vector3.UnitX, localToWorld)) - origin;
+        var y = Quads.ToPixels(Vector3.Transform(Vector3.UnitY, localToWorld)) - origin;
+        return new Matrix3x2(x.X, x.Y, y.X, y.Y, origin.X, origin.Y);
+    }
+
+    /// <summary>Lets go of the pictures of subtrees gone or not drawn for a while (their textures are canvas-sized).</summary>
+    void ForgetUnusedPictures()
+    {
+        foreach (var (group, picture) in pictures)
+            if (group.IsDestroyed || frame - picture.Frame > 60) unusedPictures.Add(group);
+        foreach (var group in unusedPictures)
+        {
+            pictures[group].Dispose();
+            pictures.Remove(group);
+        }
+        unusedPictures.Clear();
     }
 
     /// <summary>Draws the recorded frame: the whole canvas, or only the rectangles that changed since the last.</summary>
@@ -180,7 +275,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (sprite == null)
         {
             var (x, y, w, h) = image.Node.Rect!.LocalRect;
-            list.AddQuad(white.Texture, Quads.Of(image.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color), WholeTexture);
+            into.AddQuad(white.Texture, Quads.Of(image.Node.LocalToWorld, x, y, w, h), CanvasTarget.Premultiplied(color), WholeTexture);
             return;
         }
         DrawSprite(sprite, ImageCorners(image, sprite), color, windowScale);
@@ -212,15 +307,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var texture = textures.Get(sprite, wanted);
         if (texture.IsPlaceholder)
         {
-            list.AddQuad(texture.Texture, corners, CanvasTarget.Premultiplied(color with { R = 1, G = 1, B = 1 }), WholeTexture);
+            into.AddQuad(texture.Texture, corners, CanvasTarget.Premultiplied(color with { R = 1, G = 1, B = 1 }), WholeTexture);
             return;
         }
         texture.DrawnAt(wanted / texture.PixelsPerUnit);
         if (TrimmedPart(texture, corners) is not var (part, u1, v1)) return;
         var drawColor = CanvasTarget.Premultiplied(color);
-        if (texture.IsOpaque && color.A >= 1) list.AddQuad(texture.Texture, part, drawColor, new Vector4(0, 0, u1, v1), opaque: true);
+        if (texture.IsOpaque && color.A >= 1) into.AddQuad(texture.Texture, part, drawColor, new Vector4(0, 0, u1, v1), opaque: true);
         else if (texture.OpaqueRows.Length == 0 || color.A < 1 || texture.HasMipmaps)
-            list.AddQuad(texture.Texture, part, drawColor, new Vector4(0, 0, u1, v1));
+            into.AddQuad(texture.Texture, part, drawColor, new Vector4(0, 0, u1, v1));
         else AddInBands(texture, part, drawColor, u1, v1);
     }
 
@@ -252,7 +347,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var corners = new Corners(
             Along(part.TopLeft, part.BottomLeft, bottom, rows), Along(part.TopLeft, part.BottomLeft, top, rows),
             Along(part.TopRight, part.BottomRight, top, rows), Along(part.TopRight, part.BottomRight, bottom, rows));
-        list.AddQuad(texture.Texture, corners, color,
+        into.AddQuad(texture.Texture, corners, color,
             new Vector4(0, top == 0 ? 0 : top / height, u1, bottom == rows ? v1 : bottom / height), opaque);
     }
 
@@ -286,8 +381,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (texture == null) return;
         var (x, y, w, h) = raw.Node.Rect!.LocalRect;
         var corners = Quads.Of(raw.Node.LocalToWorld, x, y, w, h);
-        texture.DrawnAt(MathF.Max(corners.Width / texture.Texture.Width, corners.Height / texture.Texture.Height) * list.Scale);
-        list.AddQuad(texture.Texture, corners, CanvasTarget.Premultiplied(color), WholeTexture);
+        texture.DrawnAt(MathF.Max(corners.Width / texture.Texture.Width, corners.Height / texture.Texture.Height) * into.Scale);
+        into.AddQuad(texture.Texture, corners, CanvasTarget.Premultiplied(color), WholeTexture);
     }
 
     void DrawText(Engine.Text text, Engine.Color color)
@@ -302,7 +397,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (size < 1) return;
 
         int caret = IsCaretHost(text, out var field) ? field!.CaretPosition : -1;
-        var (caretTop, caretHeight) = texts.Draw(list, text, left, top, right - left, bottom - top, size,
+        var (caretTop, caretHeight) = texts.Draw(into, text, left, top, right - left, bottom - top, size,
             CanvasTarget.Premultiplied(color), caret);
         // A blinking caret, half a second on, half off.
         if (caret >= 0 && (int)(Engine.Time.UnscaledTimeSinceStart * 2) % 2 == 0)
@@ -310,7 +405,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             float width = MathF.Max(2, size * 0.08f);
             var c = new Corners(caretTop + new Vector2(0, caretHeight), caretTop, caretTop + new Vector2(width, 0),
                 caretTop + new Vector2(width, caretHeight));
-            list.AddQuad(white.Texture, c, CanvasTarget.Premultiplied(color), WholeTexture);
+            into.AddQuad(white.Texture, c, CanvasTarget.Premultiplied(color), WholeTexture);
         }
     }
 
@@ -336,7 +431,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 var corners = Quads.Of(turn, -half, -half, p.Size, p.Size);
                 var color = p.Color with { A = p.Color.A * alpha };
                 if (effect.Sprite != null) DrawSprite(effect.Sprite, corners, color, windowScale);
-                else list.AddQuad(white.Texture, corners, CanvasTarget.Premultiplied(color), WholeTexture);
+                else into.AddQuad(white.Texture, corners, CanvasTarget.Premultiplied(color), WholeTexture);
             }
         }
     }
@@ -398,21 +493,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         scissor = rect;
         if (rect is not { } r)
         {
-            list.ClipTo(null);
+            into.ClipTo(null);
             return;
         }
         var a = Quads.ToPixels(new Vector3(r.XMin, r.YMax, 0));
         var b = Quads.ToPixels(new Vector3(r.XMax, r.YMin, 0));
-        float s = list.Scale;
+        float s = into.Scale;
         int left = (int)MathF.Floor(a.X * s), top = (int)MathF.Floor(a.Y * s);
         int right = (int)MathF.Ceiling(b.X * s), bottom = (int)MathF.Ceiling(b.Y * s);
-        list.ClipTo(new PixelRect(left, top, Math.Max(left, right), Math.Max(top, bottom)));
+        into.ClipTo(new PixelRect(left, top, Math.Max(left, right), Math.Max(top, bottom)));
     }
 
     static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
 
     public void Dispose()
     {
+        foreach (var picture in pictures.Values) picture.Dispose();
+        pictures.Clear();
         check?.Dispose();
         prefix.Dispose();
         white.Dispose();

@@ -30,6 +30,8 @@ public static class LevelScene
         RoomProps.Build(canvas);
         var characterHolder = Ui.Full("CharacterHolder", canvas);
         var spots = Ui.Full("PatientSpots", canvas);
+        // Many small pictures that stay put for seconds at a time: drawn from one picture, they cost one draw call.
+        spots.AddComponent<CachedPicture>();
         var sewingWound = Ui.Image("SewingWound", spots, "injury_wound", 0, 0, 90, 90);
         sewingWound.Node.SetActive(false);
 

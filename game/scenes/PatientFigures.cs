@@ -49,6 +49,9 @@ public static class PatientFigures
         Ui.Layer("MouthSad", character, "patient_mouth_sad").Node.SetActive(false);
         Ui.Layer("Tear", character, "patient_tear").Node.SetActive(false);
         Ui.Animator(character, Idle(), Sad(), Happy(), Clothes());
+        // The figure breathes and sways as a whole: drawn once as one picture, it costs a quad a frame, not a
+        // quad per layer.
+        character.AddComponent<CachedPicture>();
         return frame;
     }
 

@@ -20,7 +20,7 @@ public class TrimmedRasterWindowTests
     }
 
     /// <summary>The largest channel difference, and how many pixels differ by more than <paramref name="slack"/>.</summary>
-    static (int Max, int Over) Compare(string a, string b, int slack)
+    internal static (int Max, int Over) Compare(string a, string b, int slack)
     {
         using var x = SKBitmap.Decode(a);
         using var y = SKBitmap.Decode(b);

@@ -24,6 +24,9 @@ public struct DrawItem
     public float Size;
     /// <summary>Premultiplied.</summary>
     public Color Color;
+    /// <summary>A picture with an empty margin of a few texels around what it draws (a cached group's): drawn right
+    /// after the cached first items, it may be drawn together with their copy, over a rectangle a little larger.</summary>
+    public bool OverCache;
     /// <summary>Drawn under a scissor (<see cref="Clip"/>, canvas pixels).</summary>
     public bool Clipped;
     public PixelRect Clip;

@@ -96,7 +96,8 @@ public sealed class DrawList
     }
 
     /// <summary>Adds the part (uv) of a texture drawn over the corners with a premultiplied colour.</summary>
-    public void AddQuad(Texture2D texture, in Corners corners, Color color, Vector4 uv, bool opaque = false, int revision = 0)
+    public void AddQuad(Texture2D texture, in Corners corners, Color color, Vector4 uv, bool opaque = false, int revision = 0,
+        bool overCache = false)
     {
         var (left, top, right, bottom) = corners.Bounds;
         var visible = Visible(left, top, right, bottom);
@@ -104,7 +105,7 @@ public sealed class DrawList
         DrawCapture.Active?.Calls.Add(new DrawCapture.Quad(texture, corners, color, uv));
         Next() = new DrawItem
         {
-            Opaque = opaque, Texture = texture, Corners = corners, Uv = uv, Revision = revision, Color = color,
+            Opaque = opaque, Texture = texture, Corners = corners, Uv = uv, Revision = revision, OverCache = overCache, Color = color,
             Clipped = clipped, Clip = clip, Visible = visible, Codepoints = null!,
         };
     }
@@ -152,19 +153,57 @@ public sealed class DrawList
     public void Redraw(PixelRect area, Color background, int cached = 0, Texture2D cache = default)
     {
         Scissor(true, area);
-        if (cached > 0)
+        if (cached > 0 && cached < Count && DrawOverCache(area, cached, cache))
         {
-            // Canvas-sized and 1:1 with nearest texels, so each pixel gets its own texel; the scissor keeps it to
-            // the area. Render textures are stored bottom-up.
-            var corners = new Corners(new(0, canvas.Height / Scale), new(0, 0), new(canvas.Width / Scale, 0),
-                new(canvas.Width / Scale, canvas.Height / Scale));
-            Quads.BeginOpaque();
-            Quads.Draw(cache, corners, Color.White, 0, 1, 1, 0);
-            Quads.EndOpaque();
+            Draw(area, whole: false, cached + 1, Count);
+            return;
         }
+        if (cached > 0) CopyFromCache(cache, area);
         else Raylib.ClearBackground(background); // the clear keeps to the scissor
         Draw(area, whole: false, cached, Count);
     }
+
+    /// <summary>
+    /// When the item after the cached ones is an upright picture with an empty margin, draws it over the cache in
+    /// one pass over the part of the area it can touch, and copies the rest of the area from the cache. False:
+    /// nothing drawn.
+    /// </summary>
+    bool DrawOverCache(PixelRect area, int index, Texture2D cache)
+    {
+        ref readonly var item = ref items[index];
+        var c = item.Corners;
+        if (!item.OverCache || item.Clipped || item.IsText || c.TopLeft.X != c.BottomLeft.X || c.TopRight.X != c.BottomRight.X
+            || c.TopLeft.Y != c.TopRight.Y || c.BottomLeft.Y != c.BottomRight.Y || c.TopLeft.X == c.TopRight.X
+            || c.TopLeft.Y == c.BottomLeft.Y) return false;
+        var inside = item.Visible.Intersect(area);
+        if (inside.IsEmpty) return false;
+        // The texture coordinates at the inside rectangle's edges, carried on from the picture's own corners.
+        var uv = item.Uv;
+        float U(int x) => uv.X + (x / Scale - c.TopLeft.X) / (c.TopRight.X - c.TopLeft.X) * (uv.Z - uv.X);
+        float V(int y) => uv.Y + (y / Scale - c.TopLeft.Y) / (c.BottomLeft.Y - c.TopLeft.Y) * (uv.W - uv.Y);
+        if (!OverCache.Draw(item.Texture, PixelCorners(inside), item.Color, cache,
+                U(inside.Left), V(inside.Top), U(inside.Right), V(inside.Bottom))) return false;
+        CopyFromCache(cache, new PixelRect(area.Left, area.Top, area.Right, inside.Top));
+        CopyFromCache(cache, new PixelRect(area.Left, inside.Bottom, area.Right, area.Bottom));
+        CopyFromCache(cache, new PixelRect(area.Left, inside.Top, inside.Left, inside.Bottom));
+        CopyFromCache(cache, new PixelRect(inside.Right, inside.Top, area.Right, inside.Bottom));
+        return true;
+    }
+
+    /// <summary>Copies <paramref name="rect"/> from the canvas-sized cache: 1:1 with nearest texels, so each pixel
+    /// gets its own texel. Render textures are stored bottom-up.</summary>
+    void CopyFromCache(Texture2D cache, PixelRect rect)
+    {
+        if (rect.IsEmpty) return;
+        float w = canvas.Width, h = canvas.Height;
+        Quads.BeginOpaque();
+        Quads.Draw(cache, PixelCorners(rect), Color.White, rect.Left / w, 1 - rect.Top / h, rect.Right / w, 1 - rect.Bottom / h);
+        Quads.EndOpaque();
+    }
+
+    /// <summary>The corners, in virtual pixels, of a rectangle of canvas pixels.</summary>
+    Corners PixelCorners(PixelRect rect) => new(new(rect.Left / Scale, rect.Bottom / Scale), new(rect.Left / Scale, rect.Top / Scale),
+        new(rect.Right / Scale, rect.Top / Scale), new(rect.Right / Scale, rect.Bottom / Scale));
 
     void Draw(PixelRect area, bool whole, int from, int to)
     {

@@ -61,7 +61,9 @@ internal sealed class GroupPicture : IDisposable
         var area = recorded.Bounds.Intersect(Around(box));
         if (area.IsEmpty) return false;
         built.CopyFrom(recorded);
-        bounds = area;
+        // Two empty texels more on every side: a piece drawn over a slightly larger rectangle reads only empty
+        // texels beyond its edges.
+        bounds = new PixelRect(area.Left - 2, area.Top - 2, area.Right + 2, area.Bottom + 2);
         FindParts();
         pending = true;
         Revision++;
@@ -111,6 +113,7 @@ internal sealed class GroupPicture : IDisposable
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = CanvasTarget.LoadColorTarget(bounds.Width, bounds.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
     }
 
     /// <summary>The canvas and a quarter of it on every side: a figure half off the canvas is kept to what can
@@ -147,7 +150,7 @@ internal sealed class GroupPicture : IDisposable
             // The picture fills the texture's top-left; render textures are stored bottom-up, so its top row is at v = 1.
             var uv = new Vector4((part.Left - bounds.Left) / width, 1 - (part.Top - bounds.Top) / height,
                 (part.Right - bounds.Left) / width, 1 - (part.Bottom - bounds.Top) / height);
-            list.AddQuad(target.Texture, corners, Color.White, uv, revision: Revision);
+            list.AddQuad(target.Texture, corners, Color.White, uv, revision: Revision, overCache: true);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Desktop.Render;
 
 /// <summary>
 /// With TINYCLINIC_DAMAGE_CHECK=1, every frame the renderer drew only in part (or not at all) is also drawn whole
-/// into a canvas of its own, and the two are compared pixel for pixel (a step of one in a channel allowed): a difference is logged with where it is,
+/// into a canvas of its own, and the two are compared pixel for pixel (a step of two in a channel allowed): a difference is logged with where it is,
 /// and the run ends with a count (the window tests read it). Slow: for tests and for hunting smears.
 /// </summary>
 internal sealed class DamageCheck : IDisposable
@@ -56,13 +56,13 @@ internal sealed class DamageCheck : IDisposable
             $"in x {left}-{right}, y {top}-{bottom}");
     }
 
-    /// <summary>Equal but for a step of one in any channel: a picture drawn over the cache in one pass rounds once
-    /// where blending over a copy rounds twice. A smear or a stale picture is far off.</summary>
+    /// <summary>Equal but for a step of two at most in any channel: a picture drawn over the cache in one pass rounds
+    /// in the shader where blending rounds in the GL's fixed steps. A smear or a stale picture is far off.</summary>
     static bool Near(uint a, uint b)
     {
         if (a == b) return true;
         for (int shift = 0; shift < 32; shift += 8)
-            if (Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)) > 1) return false;
+            if (Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)) > 2) return false;
         return true;
     }
 

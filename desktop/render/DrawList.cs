@@ -183,22 +183,30 @@ public sealed class DrawList
         float V(int y) => uv.Y + (y / Scale - c.TopLeft.Y) / (c.BottomLeft.Y - c.TopLeft.Y) * (uv.W - uv.Y);
         if (!OverCache.Draw(item.Texture, PixelCorners(inside), item.Color, cache,
                 U(inside.Left), V(inside.Top), U(inside.Right), V(inside.Bottom))) return false;
-        CopyFromCache(cache, new PixelRect(area.Left, area.Top, area.Right, inside.Top));
-        CopyFromCache(cache, new PixelRect(area.Left, inside.Bottom, area.Right, area.Bottom));
-        CopyFromCache(cache, new PixelRect(area.Left, inside.Top, inside.Left, inside.Bottom));
-        CopyFromCache(cache, new PixelRect(inside.Right, inside.Top, area.Right, inside.Bottom));
+        // The rest of the area, around the inside, in one draw call.
+        Quads.BeginOpaque();
+        CopyPiece(cache, new PixelRect(area.Left, area.Top, area.Right, inside.Top));
+        CopyPiece(cache, new PixelRect(area.Left, inside.Bottom, area.Right, area.Bottom));
+        CopyPiece(cache, new PixelRect(area.Left, inside.Top, inside.Left, inside.Bottom));
+        CopyPiece(cache, new PixelRect(inside.Right, inside.Top, area.Right, inside.Bottom));
+        Quads.EndOpaque();
         return true;
     }
 
-    /// <summary>Copies <paramref name="rect"/> from the canvas-sized cache: 1:1 with nearest texels, so each pixel
-    /// gets its own texel. Render textures are stored bottom-up.</summary>
     void CopyFromCache(Texture2D cache, PixelRect rect)
+    {
+        Quads.BeginOpaque();
+        CopyPiece(cache, rect);
+        Quads.EndOpaque();
+    }
+
+    /// <summary>Copies <paramref name="rect"/> from the canvas-sized cache, between <see cref="Quads.BeginOpaque"/>
+    /// and its end: 1:1 with nearest texels, so each pixel gets its own texel. Render textures are stored bottom-up.</summary>
+    void CopyPiece(Texture2D cache, PixelRect rect)
     {
         if (rect.IsEmpty) return;
         float w = canvas.Width, h = canvas.Height;
-        Quads.BeginOpaque();
         Quads.Draw(cache, PixelCorners(rect), Color.White, rect.Left / w, 1 - rect.Top / h, rect.Right / w, 1 - rect.Bottom / h);
-        Quads.EndOpaque();
     }
 
     /// <summary>The corners, in virtual pixels, of a rectangle of canvas pixels.</summary>

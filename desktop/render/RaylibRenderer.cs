@@ -194,14 +194,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Only what the canvas gets is a frame's drawing (the benchmark's overdraw).
         var capture = DrawCapture.Active;
         DrawCapture.Active = null;
-        into = picture.BeginRecording(list.Scale);
-        Record(graphics, from, to, box.Scale);
-        into = list;
-        DrawCapture.Active = capture;
-        groupClip = null;
-        scissor = mainScissor;
-        node.LocalScale = scale;
-        node.LocalRotation = rotation;
+        try
+        {
+            into = picture.BeginRecording(list.Scale);
+            Record(graphics, from, to, box.Scale);
+        }
+        finally
+        {
+            // The node's own pose is the game's: it goes back whatever happened.
+            into = list;
+            DrawCapture.Active = capture;
+            groupClip = null;
+            scissor = mainScissor;
+            node.LocalScale = scale;
+            node.LocalRotation = rotation;
+        }
         if (!Matrix3x2.Invert(own, out var fromOwn)) return false;
         var toNow = fromOwn * now;
         if (!GroupPicture.Fits(toNow) || !picture.Decide(box)) return false;
@@ -219,7 +226,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new Matrix3x2(x.X, x.Y, y.X, y.Y, origin.X, origin.Y);
     }
 
-    /// <summary>Lets go of the pictures of subtrees gone or not drawn for a while (their textures are canvas-sized).</summary>
+    /// <summary>Lets go of the pictures of subtrees gone or not drawn for a while (each texture is as large as its figure).</summary>
     void ForgetUnusedPictures()
     {
         foreach (var (group, picture) in pictures)

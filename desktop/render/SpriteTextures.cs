@@ -42,6 +42,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     float epochScale;
     float windowScale = 1;
     long uploadedBytes;
+    // A scene's sprites are all up: memory is given back at the start of the next frame.
+    bool returnMemory;
     int epoch, frame;
 
     /// <param name="cache">Where the start-up pictures (<see cref="Prepare"/>) and the first rasters made while
@@ -280,6 +282,11 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// </summary>
     public void UploadFinished(TimeSpan budget)
     {
+        if (returnMemory)
+        {
+            returnMemory = false;
+            ReturnMemory();
+        }
         if (firstUploads.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp(); // a timestamp, not a Stopwatch object each frame
         for (int i = 0; i < firstUploads.Count; i++)
@@ -303,7 +310,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// Rasterising a scene makes much short-lived garbage (the SVG parser's objects) on many workers at once, and
     /// the collector's budget (sized from the processor's cache) lets it grow by tens of MiB before collecting, so
     /// while a scene's sprites come in (the last picture is held, so no one sees the pause of a young-generation
-    /// collection with little alive) it is collected every frame. Once all are up (the first frame is drawn next)
+    /// collection with little alive) it is collected every frame. Once all are up and their first frame is drawn,
     /// one compacting collection and a trim give back what the managed heap and the workers' C heaps kept: the
     /// game allocates nothing more per frame, so neither would otherwise. The rasters themselves are freed one by
     /// one as they upload (<see cref="RasterImage"/>).
@@ -317,6 +324,12 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         }
         if (uploadedBytes < ReturnAfter) return;
         uploadedBytes = 0;
+        // A frame later: the first complete picture is shown without waiting for the collection.
+        returnMemory = true;
+    }
+
+    static void ReturnMemory()
+    {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeAllocator.ReturnFreeMemory();
     }

@@ -6,8 +6,9 @@ namespace Desktop.Render;
 
 /// <summary>
 /// With TINYCLINIC_DAMAGE_CHECK=1, every frame the renderer drew only in part (or not at all) is also drawn whole
-/// into a canvas of its own, and the two are compared pixel for pixel (a step of two in a channel allowed): a difference is logged with where it is,
-/// and the run ends with a count (the window tests read it). Slow: for tests and for hunting smears.
+/// into a canvas of its own, and the two are compared pixel for pixel (a step of two in a channel allowed): a
+/// difference is logged with where it is, and the run ends with a count (the window tests read it). Slow: for tests
+/// and for hunting smears.
 /// </summary>
 internal sealed class DamageCheck : IDisposable
 {

@@ -38,7 +38,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly DamageCheck? check = Environment.GetEnvironmentVariable(DamageCheck.Variable) == "1" ? new DamageCheck() : null;
     DrawList list = new(), lastList = new();
     // Where graphics are recorded: the frame's list, or a cached picture's while its subtree is recorded.
-    DrawList into = new();
+    DrawList into;
     readonly Dictionary<CachedPicture, GroupPicture> pictures = new();
     readonly List<CachedPicture> unusedPictures = new();
     int frame;
@@ -63,6 +63,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         this.texts = texts;
         this.letterbox = letterbox;
         white = GpuTexture.Upload(new RasterImage(1, 1, [255, 255, 255, 255]), 1);
+        into = list;
     }
 
     /// <summary>Graphics drawn in the last frame (for benchmarks and the smoke test's sanity check).</summary>
@@ -133,14 +134,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         CollectEffects();
         DrawEffects(leadingEffects, box.Scale);
         frame++;
+        // In runs of graphics under the same cached picture (or none); each graphic's picture is looked up once.
+        var group = CacheGroups && graphics.Count > 0 ? CachedPicture.Holding(graphics[0].Node) : null;
         for (int i = 0; i < graphics.Count;)
         {
-            var group = CacheGroups ? CachedPicture.Holding(graphics[i].Node) : null;
             int end = i + 1;
-            if (group != null)
-                while (end < graphics.Count && CachedPicture.Holding(graphics[end].Node) == group) end++;
+            CachedPicture? next = null;
+            while (end < graphics.Count && (next = CacheGroups ? CachedPicture.Holding(graphics[end].Node) : null) == group) end++;
             if (group == null || !RecordGroup(group, graphics, i, end, box)) Record(graphics, i, end, box.Scale);
-            i = end;
+            (i, group) = (end, next);
         }
         DrawEffects(worldEffects, box.Scale);
         foreach (var picture in pictures.Values) picture.BuildIfPending();
@@ -186,6 +188,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         node.LocalScale = Vector3.One;
         node.LocalRotation = 0;
         var own = PixelFrame(node.LocalToWorld);
+        // Too far from its own frame (popping in, turned round), the picture could not stand in: not recorded twice.
+        if (!Matrix3x2.Invert(own, out var fromOwn) || !GroupPicture.Fits(fromOwn * now))
+        {
+            node.LocalScale = scale;
+            node.LocalRotation = rotation;
+            return false;
+        }
+        var toNow = fromOwn * now;
         var mainScissor = scissor;
         scissor = null;
         // A mask above the whole subtree (a scrolling carousel) clips the picture instead of each layer.
@@ -209,9 +219,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             node.LocalScale = scale;
             node.LocalRotation = rotation;
         }
-        if (!Matrix3x2.Invert(own, out var fromOwn)) return false;
-        var toNow = fromOwn * now;
-        if (!GroupPicture.Fits(toNow) || !picture.Decide(box)) return false;
+        if (!picture.Decide(box)) return false;
         Clip(clip);
         picture.AddTo(list, toNow);
         return true;

@@ -144,7 +144,7 @@ public sealed class DesktopApp : IDisposable
         var bank = Task.Run(SoundBank.Create);
         var audio = Task.Run(RaylibAudioDevice.Open);
         // Before the scene list's worker starts: both look sprites up.
-        if (prefetch != null) textures.Prefetch(prefetch);
+        if (prefetch != null) textures.Prefetch(prefetch, scale);
         // The engine is touched by one thread at a time: only the scene list's worker until it is joined.
         var scenes = Task.Run(registerScenes);
         return (fonts, bank, audio, scenes);

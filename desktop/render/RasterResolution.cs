@@ -50,6 +50,19 @@ public sealed class RasterResolution
     {
         float clamped = Math.Clamp(pixelsPerUnit, 0.05f, 8f);
         float steps = MathF.Ceiling(MathF.Round(MathF.Log(clamped / unit) / MathF.Log(Tolerance), 4));
-        return unit * MathF.Pow(Tolerance, steps);
+        return Step(unit, (int)steps);
+    }
+
+    /// <summary><paramref name="unit"/> times the tolerance to the power <paramref name="steps"/>: every size
+    /// <see cref="Quantise"/> answers, bit for bit, so a size known by its step is the one a sprite will want.</summary>
+    public static float Step(float unit, int steps) => unit * MathF.Pow(Tolerance, steps);
+
+    /// <summary>The step of <paramref name="size"/> from <paramref name="unit"/> (<see cref="Step"/>); null when the
+    /// size is not exactly one.</summary>
+    public static int? StepOf(float size, float unit)
+    {
+        if (size <= 0 || unit <= 0 || !float.IsFinite(size / unit)) return null;
+        int steps = (int)MathF.Round(MathF.Log(size / unit) / MathF.Log(Tolerance));
+        return Step(unit, steps) == size ? steps : null;
     }
 }

@@ -150,34 +150,55 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         if (KeepsFirstRasters) firstRasters.Add((sprite.Name, scale));
     }
 
+    /// <summary>Workers that rasterise a shipped list's pictures at once. The window opens on the main thread
+    /// meanwhile, and every busy core slows that down.</summary>
+    static readonly int ShippedListWorkers = int.TryParse(Environment.GetEnvironmentVariable("TC_LIST_WORKERS"), out int w) ? w : 4;
+
     /// <summary>
     /// Starts reading, before anything draws them, the rasters an earlier start listed under <paramref name="list"/>
     /// (<see cref="StopKeepingFirstRasters"/>): a repeat start into the same scene then finds them read when the
-    /// scene first asks for them. One drawn at another size this time is dropped and made as usual. Call before
-    /// the window's thread draws (the start-up pictures' worker).
+    /// scene first asks for them. A first-ever start has no such list: it rasterises the pictures of the list shipped
+    /// for it (<see cref="ShippedStartLists"/>), at their steps from <paramref name="windowScale"/>. One drawn at
+    /// another size this time is dropped and made as usual. Call before the window's thread draws (the start-up
+    /// pictures' worker).
     /// </summary>
-    public void Prefetch(string list)
+    public void Prefetch(string list, float windowScale)
     {
         if (cache == null) return;
-        // One after another on one worker: read all at once, they slowed the window opening beside them (the
-        // first frame came ~30 ms later) and the treatment was not drawn sooner.
-        var reads = new List<(string Path, float Scale, TaskCompletionSource<RasterImage?> Done)>();
-        foreach (var (picture, scale) in cache.LoadList(list))
+        var listed = cache.LoadList(list);
+        bool shipped = listed.Count == 0;
+        if (shipped) listed = ShippedStartLists.Load(list, windowScale);
+        var reads = new List<(string Path, float Scale, long Bytes, TaskCompletionSource<RasterImage?> Done)>();
+        foreach (var (picture, scale) in listed)
         {
             var sprite = Resources.Sprite(picture);
             if (sprite.IsMissing) continue;
             var entry = sprites.GetOrAdd(sprite, _ => new Entry());
             if (entry.Texture != null || entry.Pending != null || entry.Failed) continue;
+            if (entry.SourceBytes == 0) entry.SourceBytes = SourceLength(sprite);
             var done = new TaskCompletionSource<RasterImage?>(TaskCreationOptions.RunContinuationsAsynchronously);
             (entry.Pending, entry.PendingScale, entry.Prefetched) = (done.Task, scale, true);
-            reads.Add((sprite.FilePath!, scale, done));
+            reads.Add((sprite.FilePath!, scale, entry.SourceBytes, done));
+        }
+        if (reads.Count == 0) return;
+        // An earlier start's rasters are in the cache: read one after another on one worker (read all at once,
+        // they slowed the window opening beside them, the first frame came ~30 ms later, and the treatment was
+        // not drawn sooner). A shipped list's are rasterised, largest first, a scene being ready when its
+        // slowest picture is.
+        int workers = 1;
+        if (shipped)
+        {
+            reads.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+            workers = Math.Clamp(ShippedListWorkers, 1, reads.Count);
         }
         var keptIn = cache;
-        if (reads.Count > 0)
+        int next = -1;
+        for (int i = 0; i < workers; i++)
             Task.Run(() =>
             {
-                foreach (var (path, scale, done) in reads)
+                for (int taken; (taken = Interlocked.Increment(ref next)) < reads.Count;)
                 {
+                    var (path, scale, _, done) = reads[taken];
                     try { done.SetResult(LoadOrRasterize(keptIn, path, scale)); }
                     catch (Exception e) { done.SetException(e); }
                 }

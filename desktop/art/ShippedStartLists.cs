@@ -22,7 +22,7 @@ public static class ShippedStartLists
     /// <summary>Heads each file, so whoever reads a diff knows where it comes from.</summary>
     public const string Header = """
         # The pictures a first-ever start draws first: step (size = window scale x 1.25^step), then picture name.
-        # Made by the desktop tests; refresh with: TINYCLINIC_WRITE_START_LISTS=1 dotnet test tests/desktop --filter ShippedStartListTests
+        # Made by the desktop tests; refresh with: TINYCLINIC_WRITE_START_LISTS=1 xvfb-run -a dotnet test tests/desktop --filter ShippedStartListTests
         """;
 
     public static string Folder => Path.Combine(Resources.AssetsRoot, "startlists");

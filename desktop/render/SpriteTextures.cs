@@ -151,8 +151,9 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     }
 
     /// <summary>Workers that rasterise a shipped list's pictures at once. The window opens on the main thread
-    /// meanwhile, and every busy core slows that down.</summary>
-    static readonly int ShippedListWorkers = int.TryParse(Environment.GetEnvironmentVariable("TC_LIST_WORKERS"), out int w) ? w : 4;
+    /// meanwhile, and every busy core slows that down: with 4 the treatment was first drawn soonest (2 were too
+    /// few; 8 or one a core brought the first frame later and the treatment no sooner).</summary>
+    const int ShippedListWorkers = 4;
 
     /// <summary>
     /// Starts reading, before anything draws them, the rasters an earlier start listed under <paramref name="list"/>
@@ -183,18 +184,20 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         if (reads.Count == 0) return;
         // An earlier start's rasters are in the cache: read one after another on one worker (read all at once,
         // they slowed the window opening beside them, the first frame came ~30 ms later, and the treatment was
-        // not drawn sooner). A shipped list's are rasterised, largest first, a scene being ready when its
-        // slowest picture is.
+        // not drawn sooner). A shipped list's are rasterised, largest first (a scene is ready when its slowest
+        // picture is), once the start-up pictures are made: beside those, they held the first frame back ~20 ms.
         int workers = 1;
+        var after = Task.CompletedTask;
         if (shipped)
         {
             reads.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
-            workers = Math.Clamp(ShippedListWorkers, 1, reads.Count);
+            workers = Math.Min(ShippedListWorkers, reads.Count);
+            after = Task.WhenAll(startPictures);
         }
         var keptIn = cache;
         int next = -1;
         for (int i = 0; i < workers; i++)
-            Task.Run(() =>
+            after.ContinueWith(_ =>
             {
                 for (int taken; (taken = Interlocked.Increment(ref next)) < reads.Count;)
                 {
@@ -202,7 +205,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
                     try { done.SetResult(LoadOrRasterize(keptIn, path, scale)); }
                     catch (Exception e) { done.SetException(e); }
                 }
-            });
+            }, TaskScheduler.Default);
     }
 
     /// <summary>
@@ -252,12 +255,15 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         entry.Resolution.Use(windowScale, epoch, frame, windowScale);
         float scale = entry.Resolution.Wanted;
         Start(entry, sprite, scale, cache);
+        startPictures.Add(entry.Pending!);
         firstUploads.Add((sprite, entry));
     }
 
     /// <summary>Set once anything was rasterised: Skia and the SVG parser are loaded and compiled.</summary>
     static int rasterizerWarm;
     readonly ConcurrentBag<Task> saving = new();
+    /// <summary>The rasters <see cref="Prepare"/> started: the first frame waits for them.</summary>
+    readonly List<Task> startPictures = new();
 
     static RasterImage? Rasterize(string path, float scale)
     {

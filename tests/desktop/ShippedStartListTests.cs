@@ -1,5 +1,6 @@
 using Desktop.Art;
 using Desktop.Render;
+using Engine;
 using SkiaSharp;
 
 namespace Tests.Desktop;
@@ -87,6 +88,39 @@ public class ShippedStartListTests
         finally { File.Delete(file); }
     }
 
+    /// <summary>A start finds its scene and patient's list, else its scene's, else none; the protection's form
+    /// comes first whatever the scene; pictures gone from the art are left out.</summary>
+    [Fact]
+    public void A_start_finds_the_list_of_its_scene_and_patient_or_of_its_scene()
+    {
+        string assetsRoot = Resources.AssetsRoot;
+        var root = Directory.CreateTempSubdirectory("tinyclinic-assets").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "sprites"));
+            foreach (var picture in new[] { "bed", "hat", "form" }) File.WriteAllText(Path.Combine(root, "sprites", picture + ".svg"), "<svg/>");
+            Directory.CreateDirectory(Path.Combine(root, "startlists"));
+            void List(string name, params (string, int)[] pictures) =>
+                File.WriteAllText(Path.Combine(root, "startlists", name + ShippedStartLists.Extension), ShippedStartLists.Format(pictures));
+            List("Level-2", ("bed", 1), ("gone", 0));
+            List("Level", ("hat", -2));
+            List(ShippedStartLists.Protected, ("form", 0));
+            Resources.AssetsRoot = root;
+
+            Assert.Equal([("bed", RasterResolution.Step(1.275f, 1))], ShippedStartLists.Load("Level-2", 1.275f));
+            Assert.Equal([("hat", RasterResolution.Step(1.275f, -2))], ShippedStartLists.Load("Level-5", 1.275f));
+            Assert.Empty(ShippedStartLists.Load("Intro-0", 1.275f));
+            Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "true");
+            Assert.Equal([("form", 1f)], ShippedStartLists.Load("Level-2", 1f));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TINYCLINIC_PROTECTION_ENABLED", "false");
+            Resources.AssetsRoot = assetsRoot;
+            Directory.Delete(root, true);
+        }
+    }
+
     /// <summary>A listed size is only worth reading ahead when it is bit for bit the one the sprite will want.</summary>
     [Theory]
     [InlineData(1.275f)]
@@ -107,26 +141,22 @@ public class ShippedStartListTests
     }
 
     /// <summary>A shipped list that no longer fits the art (other sizes, a picture that is gone, one the scene does
-    /// not draw) costs time only: the treatment comes out as it does with the right list.</summary>
+    /// not draw) costs time only, as no list at all: the treatment comes out as it does with the right list.</summary>
     [WindowFact]
-    public void A_stale_list_draws_the_treatment_as_the_right_one_does()
+    public void A_stale_or_missing_list_draws_the_treatment_as_the_right_one_does()
     {
         string assets = Path.Combine(DesktopProgram.RepositoryRoot, "assets");
-        var stale = Directory.CreateTempSubdirectory("tinyclinic-assets").FullName;
+        string stale = CopyOf(assets), none = CopyOf(assets);
         var shots = new List<SKBitmap>();
         try
         {
-            foreach (var file in Directory.GetFiles(assets, "*", SearchOption.AllDirectories))
-            {
-                string copy = Path.Combine(stale, Path.GetRelativePath(assets, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-                File.Copy(file, copy);
-            }
-            string list = Path.Combine(stale, "startlists", $"{GameScenes.Level}-0{ShippedStartLists.Extension}");
-            var shifted = ShippedStartLists.Read(list).Select(static (p, i) => (p.Picture, i % 2 == 0 ? p.Step + 1 : p.Step - 1));
-            File.WriteAllText(list, ShippedStartLists.Format([.. shifted, ("no_such_picture", 0), ("menu_background", 0)]));
+            string list = Path.Combine("startlists", $"{GameScenes.Level}-0{ShippedStartLists.Extension}");
+            var shifted = ShippedStartLists.Read(Path.Combine(assets, list)).Select(static (p, i) => (p.Picture, i % 2 == 0 ? p.Step + 1 : p.Step - 1));
+            File.WriteAllText(Path.Combine(stale, list), ShippedStartLists.Format([.. shifted, ("no_such_picture", 0), ("menu_background", 0)]));
+            File.Delete(Path.Combine(none, list));
+            File.Delete(Path.Combine(none, "startlists", GameScenes.Level + ShippedStartLists.Extension));
 
-            foreach (var (name, root) in new[] { ("right", assets), ("stale", stale) })
+            foreach (var (name, root) in new[] { ("right", assets), ("stale", stale), ("none", none) })
             {
                 var png = Path.Combine(DesktopProgram.OutputFolder, $"startup_level_{name}_list.png");
                 File.Delete(png);
@@ -137,11 +167,25 @@ public class ShippedStartListTests
                 shots.Add(SKBitmap.Decode(png));
             }
             Assert.Equal(shots[0].Pixels, shots[1].Pixels);
+            Assert.Equal(shots[0].Pixels, shots[2].Pixels);
         }
         finally
         {
             foreach (var shot in shots) shot.Dispose();
             Directory.Delete(stale, true);
+            Directory.Delete(none, true);
         }
+    }
+
+    static string CopyOf(string folder)
+    {
+        var copy = Directory.CreateTempSubdirectory("tinyclinic-assets").FullName;
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
     }
 }

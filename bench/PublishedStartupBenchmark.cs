@@ -4,13 +4,14 @@ using System.Globalization;
 namespace Bench;
 
 /// <summary>
-/// <c>startup [SCENE] [--folder DIR]</c>: the start-up figures of the build players get (the published, ReadyToRun
-/// folder, README "Install"), each the whole process from its own start to the first frame with anything drawn and
-/// to the first complete frame of the scene it opens into, at the default window size. The program is started twice
-/// with one data folder: first-ever start (fresh folder: <c>startup.*</c>), then a repeat start (what the first run
-/// left there: <c>startup.repeat.*</c>). Without --folder the desktop program is published first (incrementally), so
-/// the figures are of the current code. <c>startup-published</c> is the same run under its earlier figure names
-/// (<c>startup.published.*</c>).
+/// <c>startup [SCENE] [--folder DIR] [--runs N]</c>: the start-up figures of the build players get (the published,
+/// ReadyToRun folder, README "Install"), each the whole process from its own start to the first frame with anything
+/// drawn and to the first complete frame of the scene it opens into, at the default window size. The program is
+/// started twice with one data folder: first-ever start (fresh folder: <c>startup.*</c>), then a repeat start (what
+/// the first run left there: <c>startup.repeat.*</c>). With --runs each figure is the median of N such pairs, each
+/// with a fresh folder (one start on a shared machine varies by a third). Without --folder the desktop program is
+/// published first (incrementally), so the figures are of the current code. <c>startup-published</c> is the same
+/// run under its earlier figure names (<c>startup.published.*</c>).
 /// </summary>
 public static class PublishedStartupBenchmark
 {
@@ -21,8 +22,10 @@ public static class PublishedStartupBenchmark
     static void Run(string[] args, string firstEverPrefix, string repeatPrefix)
     {
         string? scene = null, folder = null;
+        int runs = 1;
         for (int i = 0; i < args.Length; i++)
             if (args[i] == "--folder" && i + 1 < args.Length) folder = Path.GetFullPath(args[++i]);
+            else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], out int n) && n > 0) runs = n;
             else scene = args[i];
         folder ??= Publish();
         if (folder == null) return;
@@ -32,25 +35,44 @@ public static class PublishedStartupBenchmark
             Console.Error.WriteLine($"no published program at {program}");
             return;
         }
-        var data = Directory.CreateTempSubdirectory("tinyclinic-bench-published").FullName;
-        try
+        var starts = new[] { ("first-ever", firstEverPrefix), ("repeat", repeatPrefix) };
+        var times = starts.ToDictionary(s => s.Item2, _ => (First: new List<double>(), Usable: new List<double>()));
+        for (int pair = 0; pair < runs; pair++)
         {
-            foreach (var (run, prefix) in new[] { ("first-ever", firstEverPrefix), ("repeat", repeatPrefix) })
+            var data = Directory.CreateTempSubdirectory("tinyclinic-bench-published").FullName;
+            try
             {
-                // Xvfb resets when its last client leaves, and a program that starts just then finds no display:
-                // such a start prints nothing and is tried again.
-                var (first, usable) = StartOnce(program, scene, data);
-                for (int retry = 0; first == null && retry < 3; retry++)
+                foreach (var (run, prefix) in starts)
                 {
-                    Thread.Sleep(500);
-                    (first, usable) = StartOnce(program, scene, data);
+                    // Xvfb resets when its last client leaves, and a program that starts just then finds no display:
+                    // such a start prints nothing and is tried again.
+                    var (first, usable) = StartOnce(program, scene, data);
+                    for (int retry = 0; first == null && retry < 3; retry++)
+                    {
+                        Thread.Sleep(500);
+                        (first, usable) = StartOnce(program, scene, data);
+                    }
+                    if (first == null) Console.Error.WriteLine($"the {run} start printed no start-up times");
+                    times[prefix].First.Add(first ?? double.NaN);
+                    times[prefix].Usable.Add(usable ?? double.NaN);
                 }
-                if (first == null) Console.Error.WriteLine($"the {run} start printed no start-up times");
-                BenchmarkRegistry.Report(prefix + "first_frame_ms", first ?? double.NaN, "ms");
-                BenchmarkRegistry.Report(prefix + "first_usable_frame_ms", usable ?? double.NaN, "ms");
             }
+            finally { Directory.Delete(data, recursive: true); }
         }
-        finally { Directory.Delete(data, recursive: true); }
+        foreach (var (_, prefix) in starts)
+        {
+            BenchmarkRegistry.Report(prefix + "first_frame_ms", Median(times[prefix].First), "ms");
+            BenchmarkRegistry.Report(prefix + "first_usable_frame_ms", Median(times[prefix].Usable), "ms");
+        }
+    }
+
+    /// <summary>The middle value (the mean of the two middle ones for an even count); a failed start counts as NaN,
+    /// which sorts first.</summary>
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        int middle = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 
     /// <summary>Starts the program as a player would (its data folder under <paramref name="data"/>, protection as

@@ -35,17 +35,18 @@ public sealed class DesktopApp : IDisposable
     int hiddenFrames;
     Task<FontSet.Prepared>? nextFonts;
     StartFailure? startFailure;
+    FirstScene? firstScene;
     readonly StartupTimes startupTimes = new();
     bool startBuilt;
 
-    DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures, Task<SoundBank> bank,
-        Task<FontSet.Prepared> preparedFonts, float fontsScale)
+    DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures,
+        Task<FontSet.Prepared> preparedFonts, float fontsScale, FirstScene? firstScene)
     {
         this.options = options;
         this.window = window;
         this.audio = audio;
         this.textures = textures;
-        Engine.Audio.Device = audio;
+        this.firstScene = firstScene;
         fonts = FontSet.Loading(preparedFonts, FontPixelSize(fontsScale), FontFolder);
         fontScale = fonts.PixelSize / (float)FontAtlasBase;
         texts = new TextPainter(fonts);
@@ -58,7 +59,13 @@ public sealed class DesktopApp : IDisposable
                 : null;
         Engine.Texture.Releaser = textures.Release;
         Engine.Input.MultiTouchEnabled = false;
-        foreach (var (name, wav) in bank.Result.Clips)
+    }
+
+    /// <summary>The sounds play on <paramref name="device"/>; the bank's clips are known by name.</summary>
+    static void UseAudio(IAudioDevice device, SoundBank bank)
+    {
+        Engine.Audio.Device = device;
+        foreach (var (name, wav) in bank.Clips)
             Engine.Audio.RegisterClip(new AudioClip(name, wav, (wav.Length - 44) / 2f / SoundBank.SampleRate));
     }
 
@@ -90,7 +97,7 @@ public sealed class DesktopApp : IDisposable
     public static int Run(ProgramOptions options, Action registerScenes)
     {
         var clock = Stopwatch.StartNew();
-        using var app = Open(options, registerScenes, StartList(options));
+        using var app = Open(options, registerScenes, StartList(options), buildFirstScene: options.AllScenes == null);
         if (app == null) return 2;
         if (options.AllScenes != null) return app.RenderAllScenes(options.AllScenes);
         // The opened scene's rasters are kept for the next start, until it is drawn (see the Loop).
@@ -105,8 +112,9 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>Opens the window and the backends and registers the scenes; null (after saying why) with no display.
     /// <paramref name="prefetch"/> names the list of sprites an earlier start's opened scene drew, to be read from
-    /// the raster cache meanwhile.</summary>
-    internal static DesktopApp? Open(ProgramOptions options, Action registerScenes, string? prefetch = null)
+    /// the raster cache meanwhile; with <paramref name="buildFirstScene"/> the first scene is built meanwhile too
+    /// (see <see cref="LoadFirstScene"/>).</summary>
+    internal static DesktopApp? Open(ProgramOptions options, Action registerScenes, string? prefetch = null, bool buildFirstScene = false)
     {
         NativeAllocator.ReturnLargeBlocks();
         GameWindow.QuietRaylib();
@@ -116,28 +124,29 @@ public sealed class DesktopApp : IDisposable
         float scale = ExpectedScale(options.Size ?? WindowSettings.Load(data));
         // Opening the window is the longest step, and only the window's thread may do it: it does nothing else until
         // then. All the rest is started from a worker and made on workers meanwhile (see StartWorkers).
-        var started = Task.Run(() => StartWorkers(scale, textures, registerScenes, prefetch));
+        var started = Task.Run(() => StartWorkers(scale, textures, registerScenes, prefetch, buildFirstScene ? options : null));
         var window = GameWindow.Open(data, options.Size);
-        var (fonts, bank, audio, scenes) = started.GetAwaiter().GetResult();
-        scenes.GetAwaiter().GetResult();
+        var (fonts, audio, scenes) = started.GetAwaiter().GetResult();
+        var firstScene = scenes.GetAwaiter().GetResult();
         if (window == null)
         {
+            firstScene?.Watch.Dispose();
+            Engine.Audio.Device = new SilentAudioDevice();
             (audio.Result as IDisposable)?.Dispose();
             Console.Error.WriteLine("Tiny Clinic could not start: there is no display to open its window on.");
             return null;
         }
-        var app = new DesktopApp(options, window, audio.Result, textures, bank, fonts, scale);
-        return app;
+        return new DesktopApp(options, window, audio.Result, textures, fonts, scale, firstScene);
     }
 
     /// <summary>
     /// Starts what the first frame needs besides the window, each on a worker: the start-up pictures first (at the
     /// size they will be drawn; the first of them also loads Skia and the SVG parser, unless an earlier start left
     /// them in the data folder), then the font glyphs, the sound bank, the audio device, the opened scene's sprites
-    /// an earlier start listed, and the scene list.
+    /// an earlier start listed, and the scene list, then (given <paramref name="opening"/>) the first scene.
     /// </summary>
-    static (Task<FontSet.Prepared> Fonts, Task<SoundBank> Bank, Task<IAudioDevice> Audio, Task Scenes) StartWorkers(
-        float scale, SpriteTextures textures, Action registerScenes, string? prefetch)
+    static (Task<FontSet.Prepared> Fonts, Task<IAudioDevice> Audio, Task<FirstScene?> Scenes) StartWorkers(
+        float scale, SpriteTextures textures, Action registerScenes, string? prefetch, ProgramOptions? opening)
     {
         foreach (var name in GameScenes.StartPictures) textures.Prepare(Resources.Sprite(name), scale);
         var fonts = Task.Run(() => PrepareFonts(scale, withCjk: false));
@@ -146,8 +155,14 @@ public sealed class DesktopApp : IDisposable
         // Before the scene list's worker starts: both look sprites up.
         if (prefetch != null) textures.Prefetch(prefetch, scale);
         // The engine is touched by one thread at a time: only the scene list's worker until it is joined.
-        var scenes = Task.Run(registerScenes);
-        return (fonts, bank, audio, scenes);
+        var scenes = Task.Run(() =>
+        {
+            registerScenes();
+            // Sound sources take their clips as a scene builds them, and what it starts plays on the device.
+            UseAudio(audio.Result, bank.Result);
+            return opening == null ? null : BuildFirstScene(opening);
+        });
+        return (fonts, audio, scenes);
     }
 
     /// <summary>The scale of the window about to open: its forced or saved size, else the default size.</summary>
@@ -157,12 +172,25 @@ public sealed class DesktopApp : IDisposable
         return new Letterbox(width, height).Scale;
     }
 
+    /// <summary>The first scene of a run, built, with the watch on whether it starts.</summary>
+    internal sealed record FirstScene(StartFailure Watch, bool Built);
+
+    /// <summary>Builds the first scene, unless <see cref="Open"/> built it while the window opened; false when
+    /// there is none to build.</summary>
     internal bool LoadFirstScene()
+    {
+        firstScene ??= BuildFirstScene(options);
+        if (firstScene == null) return false;
+        (startFailure, startBuilt) = (firstScene.Watch, firstScene.Built);
+        return true;
+    }
+
+    static FirstScene? BuildFirstScene(ProgramOptions options)
     {
         if (SceneManager.SceneCount == 0)
         {
             Log.Always(LogLevel.Error, "No scenes are registered.");
-            return false;
+            return null;
         }
         // The game's scenes open through its start scene, which goes on to the start choice.
         int index = options.DirectScene == null ? 0 : SceneManager.IndexOf(options.DirectScene);
@@ -171,9 +199,8 @@ public sealed class DesktopApp : IDisposable
             Log.Always(LogLevel.Error, $"Scene '{options.DirectScene}' is not in the build list; opening '{SceneManager.NameOf(0)}'.");
             index = 0;
         }
-        startFailure = new StartFailure(index);
-        startBuilt = SceneManager.LoadNow(index);
-        return true;
+        var watch = new StartFailure(index);
+        return new FirstScene(watch, SceneManager.LoadNow(index));
     }
 
     /// <summary>A start that failed is said in the window and in the log, and the run ends with code 1.</summary>

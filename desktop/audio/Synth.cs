@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Desktop.Audio;
 
@@ -209,10 +210,12 @@ internal sealed class Synth
 
     static void Add(Span<float> target, ReadOnlySpan<float> source)
     {
+        // A fixed width: code ahead of time cannot assume Vector<T>'s size, so a loop over it would start as slow
+        // unoptimised code at every start (it mixes the whole sound bank, while the window opens).
         int i = 0;
-        if (Vector.IsHardwareAccelerated)
-            for (; i <= target.Length - Vector<float>.Count; i += Vector<float>.Count)
-                (new Vector<float>(target[i..]) + new Vector<float>(source[i..])).CopyTo(target[i..]);
+        if (Vector128.IsHardwareAccelerated)
+            for (; i <= target.Length - Vector128<float>.Count; i += Vector128<float>.Count)
+                (Vector128.Create(target[i..]) + Vector128.Create(source[i..])).CopyTo(target[i..]);
         for (; i < target.Length; i++) target[i] += source[i];
     }
 

@@ -36,6 +36,10 @@ public sealed class DesktopApp : IDisposable
     Task<FontSet.Prepared>? nextFonts;
     StartFailure? startFailure;
     FirstScene? firstScene;
+    /// <summary>The first frame's step was taken while the window opened (<see cref="BuildFirstScene"/>).</summary>
+    bool stepTakenAhead;
+    /// <summary>The first frame's time step, whoever takes it.</summary>
+    const float FirstStep = 1f / 60f;
     readonly StartupTimes startupTimes = new();
     bool startBuilt;
 
@@ -160,7 +164,7 @@ public sealed class DesktopApp : IDisposable
             registerScenes();
             // Sound sources take their clips as a scene builds them, and what it starts plays on the device.
             UseAudio(audio.Result, bank.Result);
-            return opening == null ? null : BuildFirstScene(opening);
+            return opening == null ? null : BuildFirstScene(opening, stepAhead: true);
         });
         return (fonts, audio, scenes);
     }
@@ -172,8 +176,9 @@ public sealed class DesktopApp : IDisposable
         return new Letterbox(width, height).Scale;
     }
 
-    /// <summary>The first scene of a run, built, with the watch on whether it starts.</summary>
-    internal sealed record FirstScene(StartFailure Watch, bool Built);
+    /// <summary>The first scene of a run, built (and <paramref name="Stepped"/> once), with the watch on whether it
+    /// starts.</summary>
+    internal sealed record FirstScene(StartFailure Watch, bool Built, bool Stepped = false, bool MovedOn = false);
 
     /// <summary>Builds the first scene, unless <see cref="Open"/> built it while the window opened; false when
     /// there is none to build.</summary>
@@ -181,11 +186,14 @@ public sealed class DesktopApp : IDisposable
     {
         firstScene ??= BuildFirstScene(options);
         if (firstScene == null) return false;
-        (startFailure, startBuilt) = (firstScene.Watch, firstScene.Built);
+        (startFailure, startBuilt, stepTakenAhead) = (firstScene.Watch, firstScene.Built, firstScene.Stepped);
         return true;
     }
 
-    static FirstScene? BuildFirstScene(ProgramOptions options)
+    /// <summary>Builds the first scene; with <paramref name="stepAhead"/> also takes the first frame's step (its
+    /// components start, and the start scene opens the next one), which needs no window: the first frame then only
+    /// draws.</summary>
+    static FirstScene? BuildFirstScene(ProgramOptions options, bool stepAhead = false)
     {
         if (SceneManager.SceneCount == 0)
         {
@@ -200,7 +208,10 @@ public sealed class DesktopApp : IDisposable
             index = 0;
         }
         var watch = new StartFailure(index);
-        return new FirstScene(watch, SceneManager.LoadNow(index));
+        bool built = SceneManager.LoadNow(index);
+        if (!built || !stepAhead) return new FirstScene(watch, built);
+        Runtime.Step(FirstStep);
+        return new FirstScene(watch, built, Stepped: true, MovedOn: SceneManager.ActiveSceneIndex != index);
     }
 
     /// <summary>A start that failed is said in the window and in the log, and the run ends with code 1.</summary>
@@ -280,11 +291,12 @@ public sealed class DesktopApp : IDisposable
 
     int Loop(Stopwatch clock)
     {
-        int shots = 0, sceneFrames = -1;
+        // A scene the first step opened ahead of the loop is shot like any that opens later.
+        int shots = 0, sceneFrames = options.SceneShots != null && firstScene?.MovedOn == true ? 0 : -1;
         if (options.SceneShots != null) SceneManager.SceneLoaded += (_, _) => sceneFrames = 0;
         bool fixedStep = options.Frames > 0;
         var pacer = options.Uncapped || fixedStep ? null : new FramePacer();
-        float delta = 1f / 60f;
+        float delta = FirstStep;
         var control = options.Control ? ConsoleControl.Start() : null;
         int quitAskedAt = -1, settledAt = -1;
         int frame = 0, stepped = 0;
@@ -357,7 +369,8 @@ public sealed class DesktopApp : IDisposable
         if (step)
         {
             CaretKeys.Apply(input.PressedKeys);
-            Runtime.Step(deltaTime);
+            if (stepTakenAhead) stepTakenAhead = false;
+            else Runtime.Step(deltaTime);
         }
         audio.Update();
         renderer.Render();

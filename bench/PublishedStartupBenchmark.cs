@@ -61,18 +61,10 @@ public static class PublishedStartupBenchmark
         }
         foreach (var (_, prefix) in starts)
         {
-            BenchmarkRegistry.Report(prefix + "first_frame_ms", Median(times[prefix].First), "ms");
-            BenchmarkRegistry.Report(prefix + "first_usable_frame_ms", Median(times[prefix].Usable), "ms");
+            // The median; a failed start counts as NaN, which sorts first.
+            BenchmarkRegistry.Report(prefix + "first_frame_ms", DesktopBenchmarks.Percentile(times[prefix].First, 0.5), "ms");
+            BenchmarkRegistry.Report(prefix + "first_usable_frame_ms", DesktopBenchmarks.Percentile(times[prefix].Usable, 0.5), "ms");
         }
-    }
-
-    /// <summary>The middle value (the mean of the two middle ones for an even count); a failed start counts as NaN,
-    /// which sorts first.</summary>
-    static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        int middle = sorted.Count / 2;
-        return sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 
     /// <summary>Starts the program as a player would (its data folder under <paramref name="data"/>, protection as

@@ -34,14 +34,12 @@ public sealed class DesktopApp : IDisposable
     float fontScale;
     int hiddenFrames;
     Task<FontSet.Prepared>? nextFonts;
-    StartFailure? startFailure;
     FirstScene? firstScene;
     /// <summary>The first frame's step was taken while the window opened (<see cref="BuildFirstScene"/>).</summary>
     bool stepTakenAhead;
     /// <summary>The first frame's time step, whoever takes it.</summary>
     const float FirstStep = 1f / 60f;
     readonly StartupTimes startupTimes = new();
-    bool startBuilt;
 
     DesktopApp(ProgramOptions options, GameWindow window, IAudioDevice audio, SpriteTextures textures,
         Task<FontSet.Prepared> preparedFonts, float fontsScale, FirstScene? firstScene)
@@ -186,7 +184,7 @@ public sealed class DesktopApp : IDisposable
     {
         firstScene ??= BuildFirstScene(options);
         if (firstScene == null) return false;
-        (startFailure, startBuilt, stepTakenAhead) = (firstScene.Watch, firstScene.Built, firstScene.Stepped);
+        stepTakenAhead = firstScene.Stepped;
         return true;
     }
 
@@ -217,7 +215,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>A start that failed is said in the window and in the log, and the run ends with code 1.</summary>
     int ShowStartFailure()
     {
-        var problem = startFailure!.Problem;
+        var problem = firstScene!.Watch.Problem;
         Log.Always(LogLevel.Error, $"Tiny Clinic could not start: {problem.Split('\n')[0]}");
         // The page is what the player must see, whether or not the start drew anything before it.
         window.Show();
@@ -321,7 +319,7 @@ public sealed class DesktopApp : IDisposable
                 string name = $"{shots++:00}_{SceneManager.ActiveSceneName}.png";
                 canvas.SaveScreenshot(Path.Combine(options.SceneShots!, name));
             }
-            if (startFailure?.HasFailed(startBuilt, frame + 1) == true) return ShowStartFailure();
+            if (firstScene?.Watch.HasFailed(firstScene.Built, frame + 1) == true) return ShowStartFailure();
             control?.Report(frame > 1 && textures.Settled, window.Letterbox, gameStepped, textures.RawCount);
             control?.TakeScreenshots(canvas.SaveScreenshot);
             // A fixed run counts the frames the game stepped, so its last picture does not depend on how fast
@@ -337,7 +335,7 @@ public sealed class DesktopApp : IDisposable
                 if (frame >= quitAskedAt + 120) break;
             }
         }
-        if (startFailure?.HasFailed(startBuilt, frame, final: true) == true) return ShowStartFailure();
+        if (firstScene?.Watch.HasFailed(firstScene.Built, frame, final: true) == true) return ShowStartFailure();
         if (options.Screenshot != null && !canvas.SaveScreenshot(options.Screenshot)) return 1;
         Runtime.SendApplicationQuit();
         return 0;
@@ -412,7 +410,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
-        startFailure?.Dispose();
+        firstScene?.Watch.Dispose();
         input.Dispose();
         renderer.Dispose();
         textures.Dispose();

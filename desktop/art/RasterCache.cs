@@ -163,7 +163,7 @@ public sealed class RasterCache
     static string Prefix(string svgPath) => Path.GetFileNameWithoutExtension(svgPath) + "-";
 
     /// <summary>FNV-1a over the file's bytes: enough to tell an edited picture, and no crypto library to load.</summary>
-    static ulong Hash(byte[] bytes)
+    internal static ulong Hash(byte[] bytes)
     {
         ulong hash = 14695981039346656037UL ^ (ulong)bytes.Length;
         foreach (byte b in bytes) hash = (hash ^ b) * 1099511628211UL;

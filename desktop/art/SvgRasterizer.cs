@@ -26,8 +26,12 @@ public static class SvgRasterizer
     /// <summary>
     /// Rasterises <paramref name="path"/> at <paramref name="scale"/> × its own size (width/height, else viewBox).
     /// A missing or invalid file logs one line naming it and gives null; the caller draws a placeholder.
+    /// A picture with a current recording (<see cref="RecordedPictures.Shipped"/>) is drawn from it, unparsed.
     /// </summary>
-    public static RasterImage? Rasterize(string path, float scale)
+    public static RasterImage? Rasterize(string path, float scale) => Rasterize(path, scale, RecordedPictures.Shipped);
+
+    /// <summary><see cref="Rasterize(string, float)"/> with the recordings to look in; null parses every SVG.</summary>
+    internal static RasterImage? Rasterize(string path, float scale, RecordedPictures? recordings)
     {
         if (!File.Exists(path))
         {
@@ -36,6 +40,8 @@ public static class SvgRasterizer
         }
         try
         {
+            if (recordings?.Load(path) is { } recorded)
+                using (recorded) return Draw(recorded, scale, path);
             using var svg = new SKSvg();
             using var picture = svg.Load(path);
             return picture == null ? Invalid(path, "no picture") : Draw(picture, scale, path);

@@ -18,6 +18,11 @@ internal sealed class Synth
 
     uint noiseState;
 
+    /// <summary>The voice being drawn: one buffer reused by every note, so a recipe's hundreds of notes leave no
+    /// garbage (the whole bank is made at start beside the window, and large arrays dropped there start full
+    /// collections that stop every thread).</summary>
+    float[] voiceBuffer = [];
+
     public Synth(int sampleRate, double seconds, uint seed, bool wrap = false)
     {
         SampleRate = sampleRate;
@@ -56,7 +61,7 @@ internal sealed class Synth
     /// <summary>A tone whose frequency follows <paramref name="frequency"/> of the note's progress (0 to 1).</summary>
     public void Tone(double at, double dur, Func<double, double> frequency, double amp, Envelope env, Waveform wave = Waveform.Sine)
     {
-        var voice = Levels(dur, env);
+        var voice = Voice(dur, env);
         double phase = 0, step = 0;
         for (int i = 0; i < voice.Length; i++)
         {
@@ -69,13 +74,25 @@ internal sealed class Synth
     }
 
     /// <summary>A tone with a few harmonics (relative amplitudes), for bells, pads and the music.</summary>
-    public void Partials(double at, double dur, double freq, double amp, Envelope env, params double[] harmonicAmps) =>
-        Mix(at, RenderPartials(dur, freq, amp, env, harmonicAmps));
+    public void Partials(double at, double dur, double freq, double amp, Envelope env, params double[] harmonicAmps)
+    {
+        var voice = Voice(dur, env);
+        DrawPartials(voice, freq, amp, harmonicAmps);
+        Mix(at, voice);
+    }
 
     /// <summary>The samples of <see cref="Partials"/> without mixing them in, to reuse a note that repeats.</summary>
     public float[] RenderPartials(double dur, double freq, double amp, Envelope env, params double[] harmonicAmps)
     {
-        var voice = Levels(dur, env);
+        var voice = new float[Length(dur)];
+        env.Fill(voice, SampleRate);
+        DrawPartials(voice, freq, amp, harmonicAmps);
+        return voice;
+    }
+
+    /// <summary>Multiplies the envelope in <paramref name="voice"/> by the tone.</summary>
+    void DrawPartials(Span<float> voice, double freq, double amp, double[] harmonicAmps)
+    {
         var weights = new double[harmonicAmps.Length];
         for (int h = 0; h < weights.Length; h++)
             weights[h] = freq * (h + 1) < SampleRate / 2.0 ? amp * harmonicAmps[h] : 0; // nothing above Nyquist
@@ -99,14 +116,13 @@ internal sealed class Synth
             sn = sn * cw + c * sw;
             c = nc;
         }
-        return voice;
     }
 
     /// <summary>Band-passed noise whose centre glides exponentially from c0 to c1 Hz; q around 0.5 (wide) to 8 (narrow).</summary>
     public void Noise(double at, double dur, double amp, Envelope env, double c0, double c1, double q = 1,
         Func<double, double>? amplitude = null)
     {
-        var voice = Levels(dur, env);
+        var voice = Voice(dur, env);
         double low = 0, band = 0, damp = 1 / q, ratio = c1 / c0, f = 0, shape = 1;
         for (int i = 0; i < voice.Length; i++)
         {
@@ -128,7 +144,7 @@ internal sealed class Synth
     /// <summary>White noise through a one-pole high-pass: hiss, clicks, crackle.</summary>
     public void Hiss(double at, double dur, double amp, Envelope env, double highPassHz, Func<double, double>? amplitude = null)
     {
-        var voice = Levels(dur, env);
+        var voice = Voice(dur, env);
         double a = 1 - Math.Exp(-2 * Math.PI * highPassHz / SampleRate), low = 0, shape = 1;
         for (int i = 0; i < voice.Length; i++)
         {
@@ -186,18 +202,23 @@ internal sealed class Synth
         _ => phase < 0.5 ? 1 : -1,
     };
 
-    float[] Levels(double dur, Envelope env)
+    int Length(double dur) => Math.Max(0, (int)(dur * SampleRate));
+
+    /// <summary>The reused voice buffer, cut to a note of <paramref name="dur"/> seconds and filled with its envelope.</summary>
+    Span<float> Voice(double dur, Envelope env)
     {
-        var levels = new float[Math.Max(0, (int)(dur * SampleRate))];
-        env.Fill(levels, SampleRate);
-        return levels;
+        int length = Length(dur);
+        if (voiceBuffer.Length < length) voiceBuffer = new float[Math.Max(length, voiceBuffer.Length * 2)];
+        var voice = voiceBuffer.AsSpan(0, length);
+        env.Fill(voice, SampleRate);
+        return voice;
     }
 
     /// <summary>Adds a rendered voice starting at <paramref name="at"/> seconds.</summary>
-    public void Mix(double at, float[] voice)
+    public void Mix(double at, ReadOnlySpan<float> voice)
     {
         int start = (int)(at * SampleRate);
-        var source = voice.AsSpan();
+        var source = voice;
         while (source.Length > 0 && start < Samples.Length)
         {
             int n = Math.Min(source.Length, Samples.Length - start);

@@ -259,7 +259,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         firstUploads.Add((sprite, entry));
     }
 
-    /// <summary>Set once anything was rasterised: Skia and the SVG parser are loaded and compiled.</summary>
+    /// <summary>Set once an SVG was parsed: Skia and the SVG parser are loaded and compiled.</summary>
     static int rasterizerWarm;
     readonly ConcurrentBag<Task> saving = new();
     /// <summary>The rasters <see cref="Prepare"/> started: the first frame waits for them.</summary>
@@ -267,7 +267,8 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
 
     static RasterImage? Rasterize(string path, float scale)
     {
-        Volatile.Write(ref rasterizerWarm, 1);
+        // A recorded picture is drawn without the parser.
+        if (!RecordedPictures.Shipped.Has(path)) Volatile.Write(ref rasterizerWarm, 1);
         return SvgRasterizer.Rasterize(path, scale);
     }
 
@@ -279,7 +280,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     public void WarmUpRasterizer()
     {
         if (Interlocked.Exchange(ref rasterizerWarm, 1) != 0) return;
-        if (sprites.Keys.FirstOrDefault(static s => !s.IsMissing)?.FilePath is { } path)
+        if (sprites.Keys.FirstOrDefault(static s => !s.IsMissing && !RecordedPictures.Shipped.Has(s.FilePath!))?.FilePath is { } path)
             Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f)?.Dispose());
     }
 

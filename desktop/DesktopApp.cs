@@ -143,8 +143,8 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>
     /// Starts what the first frame needs besides the window, each on a worker: the start-up pictures first (at the
-    /// size they will be drawn; the first of them also loads Skia and the SVG parser, unless an earlier start left
-    /// them in the data folder), then the font glyphs, the sound bank, the audio device, the opened scene's sprites
+    /// size they will be drawn: read from the data folder if an earlier start left them there, else drawn from their
+    /// recordings, <see cref="RecordedPictures"/>), then the font glyphs, the sound bank, the audio device, the opened scene's sprites
     /// an earlier start listed, and the scene list, then (given <paramref name="opening"/>) the first scene.
     /// </summary>
     static (Task<FontSet.Prepared> Fonts, Task<IAudioDevice> Audio, Task<FirstScene?> Scenes) StartWorkers(

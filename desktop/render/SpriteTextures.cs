@@ -273,7 +273,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     }
 
     /// <summary>
-    /// After a start that read every raster from the cache, Skia and the SVG parser are still to be loaded and
+    /// After a start that read every raster from the cache or drew it from its recording, the SVG parser is still to be loaded and
     /// compiled (~150 ms of a worker): this does it on a worker with a tiny raster, so the next scene's sprites do
     /// not pay for it. Call once the opened scene is drawn: done while the window opened, it slowed the first frame.
     /// </summary>

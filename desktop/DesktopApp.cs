@@ -128,6 +128,7 @@ public sealed class DesktopApp : IDisposable
         // then. All the rest is started from a worker and made on workers meanwhile (see StartWorkers).
         var started = Task.Run(() => StartWorkers(scale, textures, registerScenes, prefetch, buildFirstScene ? options : null));
         var window = GameWindow.Open(data, options.Size);
+        textures.WindowOpened();
         var (fonts, audio, scenes) = started.GetAwaiter().GetResult();
         var firstScene = scenes.GetAwaiter().GetResult();
         if (window == null)

@@ -31,6 +31,11 @@ public sealed class SoundBank
     static readonly Lazy<Dictionary<string, SoundRecipe>> Recipes = new(() =>
         InterfaceSounds.All().Concat(ToolSounds.All()).Concat(FeedbackSounds.All()).Append(MenuTune.Recipe).ToDictionary(r => r.Name));
 
+    /// <summary>Workers that synthesise the bank. It is made while the window opens, and every busy core slows the
+    /// window down: on 3 the first frame came ~10–15 ms sooner than on one a core, and the bank is still made
+    /// before the window is open.</summary>
+    const int Workers = 3;
+
     /// <summary>Synthesises every clip, in parallel (each recipe has its own seeded noise, so order does not matter).</summary>
     public static SoundBank Create()
     {
@@ -39,7 +44,7 @@ public sealed class SoundBank
         if (missing.Count > 0) throw new InvalidOperationException("no recipe for " + string.Join(", ", missing));
 
         var results = new byte[Names.Count][];
-        Parallel.For(0, Names.Count, i => results[i] = WavEncoder.Encode(recipes[Names[i]].Render(SampleRate), SampleRate));
+        Parallel.For(0, Names.Count, new ParallelOptions { MaxDegreeOfParallelism = Workers }, i => results[i] = WavEncoder.Encode(recipes[Names[i]].Render(SampleRate), SampleRate));
         var clips = new Dictionary<string, byte[]>(Names.Count);
         for (int i = 0; i < Names.Count; i++) clips[Names[i]] = results[i];
         return new SoundBank(clips);

@@ -150,10 +150,15 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         if (KeepsFirstRasters) firstRasters.Add((sprite.Name, scale));
     }
 
-    /// <summary>Workers that rasterise a shipped list's pictures at once. The window opens on the main thread
-    /// meanwhile, and every busy core slows that down: with 4 the treatment was first drawn soonest (2 were too
-    /// few; 8 or one a core brought the first frame later and the treatment no sooner).</summary>
+    /// <summary>Workers that rasterise a shipped list's pictures at once: with 4 the treatment was first drawn
+    /// soonest (2 were too few; 8 or one a core brought the first frame later and the treatment no sooner).</summary>
     const int ShippedListWorkers = 4;
+
+    readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Call once the window is open (or could not be): a shipped list's pictures wait for it
+    /// (<see cref="Prefetch"/>).</summary>
+    public void WindowOpened() => windowOpen.TrySetResult();
 
     /// <summary>
     /// Starts reading, before anything draws them, the rasters an earlier start listed under <paramref name="list"/>
@@ -161,7 +166,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// scene first asks for them. A first-ever start has no such list: it rasterises the pictures of the list shipped
     /// for it (<see cref="ShippedStartLists"/>), at their steps from <paramref name="windowScale"/>. One drawn at
     /// another size this time is dropped and made as usual. Call before the window's thread draws (the start-up
-    /// pictures' worker).
+    /// pictures' worker); a shipped list waits for <see cref="WindowOpened"/>.
     /// </summary>
     public void Prefetch(string list, float windowScale)
     {
@@ -185,14 +190,15 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         // An earlier start's rasters are in the cache: read one after another on one worker (read all at once,
         // they slowed the window opening beside them, the first frame came ~30 ms later, and the treatment was
         // not drawn sooner). A shipped list's are rasterised, largest first (a scene is ready when its slowest
-        // picture is), once the start-up pictures are made: beside those, they held the first frame back ~20 ms.
+        // picture is), once the start-up pictures are made and the window is open: beside the window's opening,
+        // four busy workers held it back (the first frame ~11 ms later, the treatment no sooner).
         int workers = 1;
         var after = Task.CompletedTask;
         if (shipped)
         {
             reads.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
             workers = Math.Min(ShippedListWorkers, reads.Count);
-            after = Task.WhenAll(startPictures);
+            after = Task.WhenAll(startPictures.Append(windowOpen.Task));
         }
         var keptIn = cache;
         int next = -1;

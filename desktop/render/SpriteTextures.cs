@@ -42,7 +42,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     float epochScale;
     float windowScale = 1;
     long uploadedBytes;
-    // A scene's sprites are all up: memory is given back at the start of the next frame.
+    // A scene's sprites are all up: memory is given back at the start of the next frame that has none to wait for.
     bool returnMemory;
     int epoch, frame;
 
@@ -316,7 +316,9 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// </summary>
     public void UploadFinished(TimeSpan budget)
     {
-        if (returnMemory)
+        // Not while the next scene's first pictures come in: the loading picture's frame set it, and its ~10 ms
+        // pause fell into the treatment's first complete frame.
+        if (returnMemory && firstUploads.Count == 0)
         {
             returnMemory = false;
             ReturnMemory();

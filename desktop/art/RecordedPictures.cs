@@ -21,37 +21,42 @@ public sealed class RecordedPictures
     public static RecordedPictures Shipped { get; } = new(Path.Combine(Resources.AssetsRoot, "pictures"));
 
     readonly string folder;
-    readonly Lazy<HashSet<string>> names;
+    /// <summary>Each recorded picture's file name (without extension), by picture name.</summary>
+    readonly Lazy<Dictionary<string, string>> names;
 
     public RecordedPictures(string folder)
     {
         this.folder = folder;
-        // Listed once: a sprite without a recording then costs a set lookup, not a file probe.
-        names = new(() => Directory.Exists(folder)
-            ? Directory.GetFiles(folder, "*" + Extension).Select(static f => Path.GetFileNameWithoutExtension(f)).ToHashSet(StringComparer.Ordinal)
-            : []);
+        // Listed once: a sprite without a recording then costs a lookup, not a file probe.
+        names = new(() =>
+        {
+            var found = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!Directory.Exists(folder)) return found;
+            foreach (var file in Directory.GetFiles(folder, "*" + Extension))
+            {
+                string name = Path.GetFileNameWithoutExtension(file);
+                if (PictureOf(name) is { } picture) found.TryAdd(picture, name);
+            }
+            return found;
+        });
     }
 
     public string Folder => folder;
 
-    /// <summary>Whether some recording is named after <paramref name="svgPath"/>'s picture (it may still be stale).</summary>
-    public bool Has(string svgPath) => names.Value.Any(name => IsOf(name, svgPath));
+    /// <summary>Whether a recording is named after <paramref name="svgPath"/>'s picture (it may still be stale).</summary>
+    public bool Has(string svgPath) => names.Value.ContainsKey(Path.GetFileNameWithoutExtension(svgPath));
 
-    /// <summary>Whether a recording's file name is of <paramref name="svgPath"/>'s picture ("a-…", not "a-b-…").</summary>
-    static bool IsOf(string name, string svgPath)
-    {
-        string prefix = Prefix(svgPath);
-        return name.Length == prefix.Length + HashDigits && name.StartsWith(prefix, StringComparison.Ordinal);
-    }
+    /// <summary>The picture a recording's file name ("a-b-HASH") is of ("a-b"), or null for another file.</summary>
+    static string? PictureOf(string name) =>
+        name.Length > HashDigits + 1 && name[^(HashDigits + 1)] == '-' ? name[..^(HashDigits + 1)] : null;
 
     /// <summary>The recording of <paramref name="svgPath"/> as it is now, or null (none, stale or unreadable).</summary>
     public SKPicture? Load(string svgPath)
     {
-        if (!Has(svgPath)) return null;
+        if (!names.Value.TryGetValue(Path.GetFileNameWithoutExtension(svgPath), out var name)) return null;
         try
         {
-            string name = NameFor(svgPath, File.ReadAllBytes(svgPath));
-            if (!names.Value.Contains(name)) return null;
+            if (name != NameFor(svgPath, File.ReadAllBytes(svgPath))) return null;
             using var data = SKData.Create(Path.Combine(folder, name + Extension));
             return data == null ? null : SKPicture.Deserialize(data);
         }
@@ -69,15 +74,15 @@ public sealed class RecordedPictures
         using var picture = svg.Load(svgPath);
         if (picture == null) return false;
         Directory.CreateDirectory(folder);
+        string name = Path.GetFileNameWithoutExtension(svgPath);
         foreach (var old in Directory.GetFiles(folder, "*" + Extension))
-            if (IsOf(Path.GetFileNameWithoutExtension(old), svgPath)) File.Delete(old);
+            if (PictureOf(Path.GetFileNameWithoutExtension(old)) == name) File.Delete(old);
         using var data = picture.Serialize();
         File.WriteAllBytes(Path.Combine(folder, NameFor(svgPath, File.ReadAllBytes(svgPath)) + Extension), data.ToArray());
         return true;
     }
 
     /// <summary>The file name (without extension) a recording of these SVG bytes has.</summary>
-    public static string NameFor(string svgPath, byte[] svgBytes) => $"{Prefix(svgPath)}{RasterCache.Hash(svgBytes):x16}";
-
-    static string Prefix(string svgPath) => Path.GetFileNameWithoutExtension(svgPath) + "-";
+    public static string NameFor(string svgPath, byte[] svgBytes) =>
+        $"{Path.GetFileNameWithoutExtension(svgPath)}-{RasterCache.Hash(svgBytes):x16}";
 }

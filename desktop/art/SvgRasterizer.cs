@@ -30,6 +30,11 @@ public static class SvgRasterizer
     /// </summary>
     public static RasterImage? Rasterize(string path, float scale) => Rasterize(path, scale, RecordedPictures.Shipped);
 
+    static int parserUsed;
+
+    /// <summary>Whether an SVG was parsed in this process: the parser's types are loaded and its code compiled.</summary>
+    public static bool ParserUsed => Volatile.Read(ref parserUsed) != 0;
+
     /// <summary><see cref="Rasterize(string, float)"/> with the recordings to look in; null parses every SVG.</summary>
     internal static RasterImage? Rasterize(string path, float scale, RecordedPictures? recordings)
     {
@@ -42,6 +47,7 @@ public static class SvgRasterizer
         {
             if (recordings?.Load(path) is { } recorded)
                 using (recorded) return Draw(recorded, scale, path);
+            Volatile.Write(ref parserUsed, 1);
             using var svg = new SKSvg();
             using var picture = svg.Load(path);
             return picture == null ? Invalid(path, "no picture") : Draw(picture, scale, path);

@@ -265,18 +265,11 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         firstUploads.Add((sprite, entry));
     }
 
-    /// <summary>Set once an SVG was parsed: Skia and the SVG parser are loaded and compiled.</summary>
-    static int rasterizerWarm;
+    /// <summary>Set once the SVG parser's warm-up was started.</summary>
+    static int rasterizerWarmUp;
     readonly ConcurrentBag<Task> saving = new();
     /// <summary>The rasters <see cref="Prepare"/> started: the first frame waits for them.</summary>
     readonly List<Task> startPictures = new();
-
-    static RasterImage? Rasterize(string path, float scale)
-    {
-        // A recorded picture is drawn without the parser.
-        if (!RecordedPictures.Shipped.Has(path)) Volatile.Write(ref rasterizerWarm, 1);
-        return SvgRasterizer.Rasterize(path, scale);
-    }
 
     /// <summary>
     /// After a start that read every raster from the cache or drew it from its recording, the SVG parser is still to be loaded and
@@ -285,7 +278,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     /// </summary>
     public void WarmUpRasterizer()
     {
-        if (Interlocked.Exchange(ref rasterizerWarm, 1) != 0) return;
+        if (SvgRasterizer.ParserUsed || Interlocked.Exchange(ref rasterizerWarmUp, 1) != 0) return;
         if (sprites.Keys.FirstOrDefault(static s => !s.IsMissing && !RecordedPictures.Shipped.Has(s.FilePath!))?.FilePath is { } path)
             Task.Run(() => SvgRasterizer.Rasterize(path, 0.125f)?.Dispose());
     }
@@ -294,7 +287,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
     RasterImage? LoadOrRasterize(RasterCache cache, string path, float scale)
     {
         if (cache.Load(path, scale) is { } cached) return cached;
-        var image = Rasterize(path, scale);
+        var image = SvgRasterizer.Rasterize(path, scale);
         // Written beside the upload, not before it: the first frame does not wait for the disk (the pixels are
         // freed when both are done).
         if (image?.Hold() is { } kept)
@@ -440,7 +433,7 @@ public sealed class SpriteTextures : ITextureFactory, IDisposable
         entry.PendingScale = scale;
         string path = sprite.FilePath!;
         entry.Pending = keptIn == null
-            ? Task.Run(() => Rasterize(path, scale))
+            ? Task.Run(() => SvgRasterizer.Rasterize(path, scale))
             : Task.Run(() => LoadOrRasterize(keptIn, path, scale));
     }
 
